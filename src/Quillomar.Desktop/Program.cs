@@ -1,0 +1,6 @@
+namespace Quillomar.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
