@@ -1,0 +1,108 @@
+using Quillomar.Engine.Audio;
+using Quillomar.Engine.Logging;
+using SkiaSharp;
+
+namespace Quillomar.Engine.Resources;
+
+/// <summary>
+/// Text, pictures and sounds loaded by name from the data folder beside the program: "JSON/level" is
+/// data/JSON/level.json, "UIMain/America_icon" is data/UIMain/America_icon.png. A missing or broken
+/// resource gives null and one error line, never an exception. Loaded pictures and sounds are cached.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = { ".json", ".txt", ".bytes", "" };
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>Reads resources under <paramref name="root"/>.</summary>
+    public ResourceStore(string root) => Root = Path.GetFullPath(root);
+
+    /// <summary>The data folder.</summary>
+    public string Root { get; }
+
+    /// <summary>The data folder beside the running program, or the repository's while developing.</summary>
+    public static string DefaultRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "data");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "data");
+            if (File.Exists(Path.Combine(dir.FullName, "Quillomar.sln")) && Directory.Exists(candidate)) return candidate;
+        }
+        return beside;
+    }
+
+    /// <summary>The text of a resource, or null.</summary>
+    public string? LoadText(string name)
+    {
+        var path = Locate(name, TextExtensions);
+        if (path == null) return Missing<string>("text", name);
+        try { return File.ReadAllText(path); }
+        catch (Exception e) { return Failed<string>("text", name, e); }
+    }
+
+    /// <summary>A picture by name, or null.</summary>
+    public Sprite? LoadSprite(string name)
+    {
+        if (_sprites.TryGetValue(name, out var cached)) return cached;
+        Sprite? sprite = null;
+        var path = Locate(name, new[] { ".png", ".jpg" });
+        if (path == null) Missing<Sprite>("picture", name);
+        else
+        {
+            try
+            {
+                using var data = SKData.Create(path);
+                var image = data == null ? null : SKImage.FromEncodedData(data);
+                if (image == null) Log.Error($"resource picture '{name}' could not be decoded ({path})");
+                else sprite = new Sprite(name, image);
+            }
+            catch (Exception e) { Failed<Sprite>("picture", name, e); }
+        }
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A sound by name, or null.</summary>
+    public AudioClip? LoadClip(string name)
+    {
+        if (_clips.TryGetValue(name, out var cached)) return cached;
+        AudioClip? clip = null;
+        var path = Locate(name, new[] { ".wav" });
+        if (path == null) Missing<AudioClip>("sound", name);
+        else
+        {
+            try { clip = WavReader.Read(name, File.ReadAllBytes(path)); }
+            catch (Exception e) { Failed<AudioClip>("sound", name, e); }
+        }
+        _clips[name] = clip;
+        return clip;
+    }
+
+    /// <summary>The full path of a resource file, or null. Names never leave the data folder.</summary>
+    public string? Locate(string name, IEnumerable<string> extensions)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        foreach (var ext in extensions)
+        {
+            var full = Path.GetFullPath(Path.Combine(Root, name + ext));
+            if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    private T? Missing<T>(string kind, string name) where T : class
+    {
+        Log.Error($"resource {kind} '{name}' not found under {Root}");
+        return null;
+    }
+
+    private static T? Failed<T>(string kind, string name, Exception e) where T : class
+    {
+        Log.Error($"resource {kind} '{name}' could not be read: {e.Message}");
+        return null;
+    }
+}

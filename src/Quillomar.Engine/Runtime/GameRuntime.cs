@@ -1,0 +1,115 @@
+using Quillomar.Engine.Input;
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Resources;
+using Quillomar.Engine.Storage;
+using Quillomar.Engine.Threading;
+using Quillomar.Engine.Time;
+
+namespace Quillomar.Engine;
+
+/// <summary>What a runtime is built from; hosts fill it, tests use the in-memory defaults.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>The data folder resources are read from.</summary>
+    public string DataRoot { get; init; } = ResourceStore.DefaultRoot();
+
+    /// <summary>The persistent store; in memory unless the host gives a file store.</summary>
+    public IKeyValueStore Store { get; init; } = new MemoryKeyValueStore();
+
+    /// <summary>The platform branch.</summary>
+    public DevicePlatform Platform { get; init; } = DevicePlatform.Android;
+}
+
+/// <summary>
+/// One running game: the scene and every engine service it uses, advanced frame by frame by a host.
+/// One frame runs, in this order: input records, actions posted to the main thread (finished requests,
+/// native messages), timers, tweens, component starts and updates. Drawing comes after and only reads.
+/// </summary>
+public sealed partial class GameRuntime : IDisposable
+{
+    /// <summary>Builds a runtime with an empty scene.</summary>
+    public GameRuntime(RuntimeOptions options)
+    {
+        Options = options;
+        Platform = options.Platform;
+        Store = options.Store;
+        Resources = new ResourceStore(options.DataRoot);
+        Scene = new Scene.Scene();
+        Scene.Attach(this);
+        Input = new EventSystem(Scene);
+        Scheduler.OwnerObjectOf = owner => owner is Scene.Component c ? c.GameObject : null;
+        Scene.ObjectDestroyed += OnObjectDestroyed;
+        InitServices();
+    }
+
+    /// <summary>The options it was built with.</summary>
+    public RuntimeOptions Options { get; }
+
+    /// <summary>The platform branch the game takes.</summary>
+    public DevicePlatform Platform { get; set; }
+
+    /// <summary>The scene tree.</summary>
+    public Scene.Scene Scene { get; }
+
+    /// <summary>The game clock.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>Delayed and repeating actions on game time.</summary>
+    public Scheduler Scheduler { get; } = new();
+
+    /// <summary>Resources by name.</summary>
+    public ResourceStore Resources { get; }
+
+    /// <summary>The persistent key-value store.</summary>
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Work handed to the main thread from other threads.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Pointer and keyboard routing.</summary>
+    public EventSystem Input { get; }
+
+    /// <summary>Whether <see cref="Dispose"/> ran.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Advances one frame of <paramref name="unscaledSeconds"/> real time.</summary>
+    public void Frame(double unscaledSeconds)
+    {
+        if (IsDisposed) return;
+        Time.Advance(unscaledSeconds);
+        Input.Process();
+        MainThread.Drain();
+        DeliverNativeMessages();
+        Scheduler.Advance(Time.DeltaTime);
+        AdvanceTweens(Time.DeltaTime);
+        Scene.Update();
+    }
+
+    private void OnObjectDestroyed(Scene.GameObject o)
+    {
+        // Timers and tweens die with the object that owns them.
+        Scheduler.CancelAllOfObject(o);
+        StopTweensOf(o);
+    }
+
+    partial void InitServices();
+
+    private partial void DeliverNativeMessages();
+
+    private partial void AdvanceTweens(double deltaSeconds);
+
+    private partial void StopTweensOf(Scene.GameObject o);
+
+    partial void DisposeServices();
+
+    /// <summary>Ends the game: cancels pending work and flushes the store.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        DisposeServices();
+        Scheduler.Clear();
+        try { Store.Flush(); }
+        catch (Exception e) { Log.Error($"store flush at shutdown failed: {e.Message}"); }
+    }
+}

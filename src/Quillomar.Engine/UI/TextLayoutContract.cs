@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Quillomar.Engine.UI;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>Everything that decides how a text element's string is laid out.</summary>
+public readonly record struct TextSpec(
+    string Markup,
+    bool RichText,
+    float FontSize,
+    bool Bold,
+    float Width,
+    float Height,
+    bool Wrap,
+    TextAnchor Alignment,
+    float LineSpacing);
+
+/// <summary>The box of one visible character, in the text rectangle's space (origin top-left, y down).</summary>
+public readonly record struct CharBox(int CharIndex, SKRect Rect);
+
+/// <summary>A laid-out text, ready to draw.</summary>
+public abstract class TextBlock
+{
+    /// <summary>The drawn text with markup removed.</summary>
+    public abstract string Plain { get; }
+
+    /// <summary>Width of the widest line without wrapping.</summary>
+    public abstract float PreferredWidth { get; }
+
+    /// <summary>Height of all lines.</summary>
+    public abstract float PreferredHeight { get; }
+
+    /// <summary>One box per character that is neither a space nor a line feed, in text order.</summary>
+    public abstract IReadOnlyList<CharBox> CharBoxes { get; }
+
+    /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
+    public abstract SKRect EndCaret { get; }
+
+    /// <summary>Draws the glyphs, tinted by <paramref name="tint"/> over the markup colours.</summary>
+    public abstract void Draw(SKCanvas canvas, SKColor baseColor, float opacity);
+}
+
+/// <summary>Lays out text elements; the runtime's text stack implements it.</summary>
+public interface ITextLayouter
+{
+    /// <summary>Lays out one text.</summary>
+    TextBlock Layout(in TextSpec spec);
+}
