@@ -18,6 +18,15 @@ public sealed class RuntimeOptions
 
     /// <summary>The platform branch.</summary>
     public DevicePlatform Platform { get; init; } = DevicePlatform.Android;
+
+    /// <summary>Native classes registered by the host (the desktop native layer, or a scripted one in tests).</summary>
+    public Native.NativeRegistry Native { get; init; } = new();
+
+    /// <summary>Where the native side posts its messages to scene objects.</summary>
+    public Native.NativeMessageQueue NativeMessages { get; init; } = new();
+
+    /// <summary>The HTTP client; null gives the runtime one of its own, posting completions to its main thread.</summary>
+    public Net.IHttpClient? Http { get; init; }
 }
 
 /// <summary>
@@ -108,6 +117,7 @@ public sealed partial class GameRuntime : IDisposable
         if (IsDisposed) return;
         IsDisposed = true;
         DisposeServices();
+        DisposePlatform();
         Scheduler.Clear();
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush at shutdown failed: {e.Message}"); }

@@ -7,8 +7,9 @@ namespace Quillomar.Engine.Scene;
 /// <summary>
 /// Deep copy of a template subtree. Component fields are copied member by member; fields that refer to
 /// objects or components of the template (directly, or as elements of an array or list) are pointed at the
-/// matching parts of the copy. Other reference fields are shared, so components keep per-instance
-/// collections out of their template or rebuild them in <see cref="Component.OnCopied"/>.
+/// matching parts of the copy. Arrays, lists, dictionaries, sets and queues are copied so a copy never shares
+/// a collection with its template; other reference fields (pictures, clips, records) are shared. Components
+/// with other per-instance state rebuild it in <see cref="Component.OnCopied"/>.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -71,25 +72,33 @@ internal static class ObjectCopier
                 return components.TryGetValue(comp, out var mc) ? mc : comp;
             case RectTransform rt:
                 return objects.TryGetValue(rt.GameObject, out var mt) ? mt.Transform : rt;
-            case Array array when IsSceneRefType(array.GetType().GetElementType()!):
+            case Array array:
             {
                 var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } e) copy.SetValue(MapValue(e, e.GetType(), objects, components), i);
+                if (IsSceneRefType(array.GetType().GetElementType()!))
+                    for (var i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } e) copy.SetValue(MapValue(e, e.GetType(), objects, components), i);
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType
-                                 && value.GetType().GetGenericTypeDefinition() == typeof(List<>)
-                                 && IsSceneRefType(value.GetType().GetGenericArguments()[0]):
+            case IList list when IsGeneric(value, typeof(List<>)):
             {
+                var mapElements = IsSceneRefType(value.GetType().GetGenericArguments()[0]);
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var e in list) copy.Add(e == null ? null : MapValue(e, e.GetType(), objects, components));
+                foreach (var e in list)
+                    copy.Add(e == null || !mapElements ? e : MapValue(e, e.GetType(), objects, components));
                 return copy;
             }
+            case { } when IsGeneric(value, typeof(Dictionary<,>)) || IsGeneric(value, typeof(HashSet<>))
+                               || IsGeneric(value, typeof(Queue<>)):
+                // Per-instance collections of plain values: the copy gets its own.
+                return Activator.CreateInstance(value.GetType(), value)!;
             default:
-                return value;
+                return value!;
         }
     }
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     private static bool IsSceneRefType(Type t) =>
         typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || typeof(RectTransform).IsAssignableFrom(t);

@@ -1,0 +1,55 @@
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Platform;
+using Quillomar.Engine.Storage;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>
+/// What outlives a restart of the game inside one process: the data folder, the store, the log sinks and
+/// the record of native calls. A relaunch would find the same things on disk.
+/// </summary>
+internal sealed class AppServices : IDisposable
+{
+    private readonly FileLogSink? _fileLog;
+    private readonly StderrLogSink _stderr = new();
+
+    public AppServices(string? dataDir, IKeyValueStore? store = null)
+    {
+        DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
+        Log.AddSink(_stderr);
+        try
+        {
+            _fileLog = FileLogSink.InFolder(DataFolder);
+            Log.AddSink(_fileLog);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"log file in {DataFolder} could not be opened: {e.Message}");
+        }
+        Log.AddSink(Recent);
+        Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+    }
+
+    /// <summary>The store and log folder.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The persistent store, shared by every run of the game in this process.</summary>
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Log lines since the last automation dump.</summary>
+    public MemoryLogSink Recent { get; } = new();
+
+    public void Dispose()
+    {
+        try { Store.Flush(); }
+        catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
+        (Store as IDisposable)?.Dispose();
+        Log.RemoveSink(Recent);
+        if (_fileLog != null)
+        {
+            Log.RemoveSink(_fileLog);
+            _fileLog.Dispose();
+        }
+        Log.RemoveSink(_stderr);
+    }
+}

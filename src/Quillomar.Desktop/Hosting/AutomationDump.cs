@@ -1,0 +1,69 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Quillomar.Engine;
+using Quillomar.Engine.Storage;
+using Quillomar.Engine.UI;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>The one-line JSON picture of the running game that the script driver's <c>dump</c> prints.</summary>
+internal static class AutomationDump
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        WriteIndented = false,
+    };
+
+    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls)
+    {
+        var runtime = session.Runtime;
+        var doc = new Dictionary<string, object?>
+        {
+            ["store"] = Store(runtime.Store),
+            ["objects"] = Objects(runtime),
+            ["native"] = nativeCalls,
+            ["log"] = session.Services.Recent.TakeLines().Select(l => l.ToString()).ToList(),
+            ["game"] = session.Content.DumpGame(),
+        };
+        return JsonSerializer.Serialize(doc, Json);
+    }
+
+    private static Dictionary<string, object> Store(IKeyValueStore store)
+    {
+        var result = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var e in store.Entries())
+            result[e.Key] = new Dictionary<string, object> { ["type"] = TypeName(e.Type), ["value"] = e.Value };
+        return result;
+    }
+
+    private static string TypeName(StoreValueType t) => t switch
+    {
+        StoreValueType.Int => "int",
+        StoreValueType.Float => "float",
+        _ => "text",
+    };
+
+    private static List<Dictionary<string, object?>> Objects(GameRuntime runtime)
+    {
+        var list = new List<Dictionary<string, object?>>();
+        foreach (var o in runtime.Scene.Walk(activeOnly: true))
+        {
+            var p = o.Transform.LocalPosition;
+            var s = o.Transform.LocalScale;
+            var entry = new Dictionary<string, object?>
+            {
+                ["path"] = o.Path,
+                ["position"] = new[] { Round(p.X), Round(p.Y), Round(p.Z) },
+                ["scale"] = new[] { Round(s.X), Round(s.Y), Round(s.Z) },
+            };
+            if (o.GetComponent<Text>() is { } text) entry["text"] = text.Content;
+            if (o.GetComponent<Image>() is { Sprite: { } sprite }) entry["picture"] = sprite.Name;
+            list.Add(entry);
+        }
+        return list;
+    }
+
+    // Positions in flight are fractions; four decimals keep dumps stable and readable.
+    private static double Round(float v) => Math.Round(v, 4);
+}

@@ -1,0 +1,10 @@
+using Quillomar.Desktop.Demo;
+using Quillomar.Engine;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>Starts what the options ask for in a fresh runtime.</summary>
+internal static class ContentFactory
+{
+    public static IContent Start(GameRuntime runtime, HostOptions options) => DemoContent.Start(runtime);
+}

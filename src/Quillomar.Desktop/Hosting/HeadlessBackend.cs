@@ -1,0 +1,41 @@
+using Quillomar.Engine;
+using Quillomar.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>
+/// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
+/// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
+/// </summary>
+internal sealed class HeadlessBackend : IHostBackend
+{
+    public const double Step = 1.0 / 240.0;
+    private readonly SceneRenderer _renderer = new();
+    private SKSurface? _surface;
+
+    public bool IsRealTime => false;
+
+    public Viewport Viewport { get; } = new((int)Viewport.DesignCanvas.X, (int)Viewport.DesignCanvas.Y, Viewport.DesignCanvas);
+
+    public bool RunFrame(GameRuntime runtime)
+    {
+        runtime.Frame(Step);
+        return true;
+    }
+
+    public void Configure(GameRuntime runtime)
+    {
+    }
+
+    public SKImage Capture(GameRuntime runtime)
+    {
+        _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
+                     ?? throw new InvalidOperationException("no raster surface");
+        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport);
+        _surface.Canvas.Flush();
+        return _surface.Snapshot();
+    }
+
+    public void Dispose() => _surface?.Dispose();
+}

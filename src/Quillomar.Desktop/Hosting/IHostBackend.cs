@@ -1,0 +1,27 @@
+using Quillomar.Engine;
+using Quillomar.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>
+/// The part of a host that differs between the window and headless runs: where time comes from, where
+/// input comes from and where frames go. Both run the same game loop.
+/// </summary>
+internal interface IHostBackend : IDisposable
+{
+    /// <summary>Whether frames follow the wall clock (a window) or fixed steps (headless).</summary>
+    bool IsRealTime { get; }
+
+    /// <summary>The surface the canvas is fitted into.</summary>
+    Viewport Viewport { get; }
+
+    /// <summary>Runs one frame: host input, the runtime's frame, and presenting it. False when the user closed the window.</summary>
+    bool RunFrame(GameRuntime runtime);
+
+    /// <summary>Connects a fresh runtime to this host's devices (audio output).</summary>
+    void Configure(GameRuntime runtime);
+
+    /// <summary>Draws the scene as it stands and returns the picture.</summary>
+    SKImage Capture(GameRuntime runtime);
+}

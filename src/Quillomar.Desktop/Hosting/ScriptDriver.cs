@@ -1,0 +1,228 @@
+using System.Globalization;
+using System.Numerics;
+using Quillomar.Engine.Input;
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Native;
+using Quillomar.Engine.Scene;
+using SkiaSharp;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>A script line that cannot be run; the script stops there.</summary>
+internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
+{
+    public int Line { get; } = line;
+}
+
+/// <summary>
+/// Runs automation commands, one a line, against a running game. Commands that inject input run one frame
+/// afterwards so the input is handled before the next command. See docs/automation.md.
+/// </summary>
+internal sealed class ScriptDriver
+{
+    private readonly AppSession _session;
+    private readonly IHostBackend _backend;
+    private readonly TextWriter _out;
+    private Vector2 _lastPress;
+
+    public ScriptDriver(AppSession session, IHostBackend backend, TextWriter output)
+    {
+        _session = session;
+        _backend = backend;
+        _out = output;
+    }
+
+    /// <summary>Whether a <c>quit</c> ran or the window was closed.</summary>
+    public bool Quit { get; private set; }
+
+    /// <summary>Runs every line; throws <see cref="ScriptException"/> at the first bad one.</summary>
+    public void Run(TextReader script)
+    {
+        var number = 0;
+        while (!Quit && script.ReadLine() is { } line)
+        {
+            number++;
+            RunLine(number, line);
+        }
+    }
+
+    /// <summary>Runs one line (blank lines and lines starting with # do nothing).</summary>
+    public void RunLine(int number, string line)
+    {
+        var trimmed = line.Trim();
+        if (trimmed.Length == 0 || trimmed.StartsWith('#')) return;
+        var space = trimmed.IndexOf(' ');
+        var verb = space < 0 ? trimmed : trimmed[..space];
+        var rest = space < 0 ? "" : trimmed[(space + 1)..].Trim();
+        try
+        {
+            Execute(verb, rest);
+        }
+        catch (ScriptException) { throw; }
+        catch (ArgumentException e) { throw new ScriptException(number, e.Message); }
+        catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}"); }
+    }
+
+    private void Execute(string verb, string rest)
+    {
+        switch (verb)
+        {
+            case "wait": Wait(ParseSeconds(rest)); break;
+            case "frames": RunFrames(ParseCount(rest)); break;
+            case "tap":
+            {
+                var at = CentreOf(rest);
+                Inject(new PointerDown(at), new PointerUp(at));
+                break;
+            }
+            case "press":
+                _lastPress = CentreOf(rest);
+                Inject(new PointerDown(_lastPress));
+                break;
+            case "release":
+                NoArgument(verb, rest);
+                Inject(new PointerUp(_lastPress));
+                break;
+            case "type":
+                if (rest.Length == 0) throw new ArgumentException("type needs the text to type");
+                Inject(new TextInput(rest));
+                break;
+            case "key":
+                if (!Enum.TryParse<Key>(rest, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(rest, out _))
+                    throw new ArgumentException($"unknown key '{rest}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
+                Inject(new KeyDown(key));
+                break;
+            case "native": Native(rest); break;
+            case "store": Store(rest); break;
+            case "store-delete":
+                if (rest.Length == 0 || rest.Contains(' ')) throw new ArgumentException("store-delete needs one key");
+                _session.Runtime.Store.DeleteKey(rest);
+                break;
+            case "restart":
+                NoArgument(verb, rest);
+                _session.Restart();
+                break;
+            case "screenshot":
+                if (rest.Length == 0) throw new ArgumentException("screenshot needs a file name");
+                Screenshot(_backend.Capture(_session.Runtime), rest);
+                break;
+            case "dump":
+                NoArgument(verb, rest);
+                _out.WriteLine(AutomationDump.Build(_session, NativeCalls()));
+                _out.Flush();
+                break;
+            case "quit":
+                NoArgument(verb, rest);
+                Quit = true;
+                break;
+            default:
+                if (!_session.Content.TryRunCommand(verb, rest, out var error))
+                    throw new ArgumentException(error ?? $"unknown command '{verb}'");
+                RunFrames(1);
+                break;
+        }
+    }
+
+    /// <summary>Writes a picture as PNG, creating the folder.</summary>
+    public static void Screenshot(SKImage image, string file)
+    {
+        using (image)
+        {
+            var full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            using var stream = File.Create(full);
+            data.SaveTo(stream);
+        }
+    }
+
+    private List<object> NativeCalls() =>
+        _session.Runtime.Native.Calls.TakeCalls()
+            .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
+            .ToList();
+
+    private void Native(string rest)
+    {
+        var parts = rest.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2) throw new ArgumentException("native needs OBJECT METHOD [ARG]");
+        _session.Runtime.NativeMessages.Post(parts[0], parts[1], parts.Length == 3 ? parts[2] : null);
+        RunFrames(1);
+    }
+
+    private void Store(string rest)
+    {
+        var parts = rest.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 3 && !(parts.Length == 2 && parts[1] == "text"))
+            throw new ArgumentException("store needs KEY int|float|text VALUE");
+        var (key, type, value) = (parts[0], parts[1], parts.Length == 3 ? parts[2] : "");
+        var store = _session.Runtime.Store;
+        switch (type)
+        {
+            case "int":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
+                    throw new ArgumentException($"'{value}' is not a whole number");
+                store.SetInt(key, i);
+                break;
+            case "float":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
+                    throw new ArgumentException($"'{value}' is not a number");
+                store.SetFloat(key, f);
+                break;
+            case "text":
+                store.SetString(key, value);
+                break;
+            default:
+                throw new ArgumentException($"store type must be int, float or text, not '{type}'");
+        }
+    }
+
+    private Vector2 CentreOf(string path)
+    {
+        if (path.Length == 0) throw new ArgumentException("needs the path of an object");
+        var target = _session.Runtime.Scene.Find(path);
+        if (target == null || !target.ActiveInHierarchy)
+            throw new ArgumentException($"no active object '{path}'");
+        return target.Transform.LocalToWorld(target.Transform.LocalRectCenter);
+    }
+
+    private void Inject(params InputEvent[] events)
+    {
+        foreach (var e in events) _session.Runtime.Input.Enqueue(e);
+        RunFrames(1);
+    }
+
+    private void Wait(double seconds)
+    {
+        if (_backend.IsRealTime)
+        {
+            var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(seconds * System.Diagnostics.Stopwatch.Frequency);
+            while (!Quit && System.Diagnostics.Stopwatch.GetTimestamp() < until) RunFrames(1);
+        }
+        else RunFrames((int)Math.Round(seconds / HeadlessBackend.Step));
+    }
+
+    private void RunFrames(int n)
+    {
+        for (var i = 0; i < n && !Quit; i++)
+            if (!_backend.RunFrame(_session.Runtime)) Quit = true;
+    }
+
+    private static void NoArgument(string verb, string rest)
+    {
+        if (rest.Length > 0) throw new ArgumentException($"{verb} takes no argument");
+    }
+
+    private static double ParseSeconds(string s)
+    {
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || double.IsInfinity(v))
+            throw new ArgumentException($"wait needs seconds (0 or more), not '{s}'");
+        return v;
+    }
+
+    private static int ParseCount(string s)
+    {
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v))
+            throw new ArgumentException($"frames needs a whole number, not '{s}'");
+        return v;
+    }
+}
