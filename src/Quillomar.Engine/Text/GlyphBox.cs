@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Quillomar.Engine.Text;
+
+/// <summary>
+/// The box of one drawn character: its index in the plain text and its rectangle in box
+/// coordinates (origin at the box's top-left corner, y down), spanning the line's height.
+/// </summary>
+public readonly record struct GlyphBox(int CharIndex, SKRect Rect);

@@ -1,0 +1,38 @@
+using SkiaSharp;
+
+namespace Quillomar.Engine.Text;
+
+/// <summary>A colour tag's range in the plain text.</summary>
+public readonly record struct ColorSpan(int Start, int Length, SKColor Color)
+{
+    /// <summary>One past the last character of the span.</summary>
+    public int End => Start + Length;
+}
+
+/// <summary>A link tag's label range in the plain text and its address.</summary>
+public readonly record struct LinkSpan(int Start, int Length, string Address)
+{
+    /// <summary>One past the last character of the label.</summary>
+    public int End => Start + Length;
+}
+
+/// <summary>Markup parsed by <see cref="RichText.Parse"/>: the text to draw and the ranges the tags covered.</summary>
+/// <param name="Plain">The text with its recognised tags removed.</param>
+/// <param name="Colors">One span per balanced colour tag pair, in the order the tags open; inner tags come after the tags around them.</param>
+/// <param name="Links">One span per balanced link tag pair, in text order.</param>
+public sealed record RichTextResult(string Plain, IReadOnlyList<ColorSpan> Colors, IReadOnlyList<LinkSpan> Links)
+{
+    /// <summary>The colour of a plain-text character: that of the innermost colour span around it, else <paramref name="baseColor"/>.</summary>
+    public SKColor ColorAt(int index, SKColor baseColor)
+    {
+        var color = baseColor;
+        foreach (var span in Colors)
+        {
+            if (index >= span.Start && index < span.End)
+            {
+                color = span.Color;
+            }
+        }
+        return color;
+    }
+}
