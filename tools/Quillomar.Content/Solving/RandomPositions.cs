@@ -4,7 +4,7 @@ namespace Quillomar.Content.Solving;
 public static class RandomPositions
 {
     /// <summary>The fixed measurement set: 12 colours in 14 bottles.</summary>
-    public static IReadOnlyList<Position> ReferenceSet(int count = 25) => Create(0x51A7E5EEDUL, count, colours: 12, bottles: 14);
+    public static IReadOnlyList<Position> ReferenceSet(int count = 200) => Create(0x51A7E5EEDUL, count, colours: 12, bottles: 14);
 
     public static IReadOnlyList<Position> Create(ulong seed, int count, int colours, int bottles)
     {

@@ -15,6 +15,9 @@ internal sealed class StateTable
     private const int ChunkMask = ChunkSize - 1;
     private const int InitialIndexBits = 12;
 
+    // Chunks are sized for the widest key, so a search with a different key width reuses them.
+    private const int MaxWidth = 4;
+
     private readonly List<ulong[]> keyChunks = [];
     private readonly List<ushort[]> depthChunks = [];
     private int[] index = new int[1 << InitialIndexBits];
@@ -29,12 +32,8 @@ internal sealed class StateTable
 
     public void Reset(int keyWidth)
     {
-        if (keyWidth != width)
-        {
-            keyChunks.Clear();
-            width = keyWidth;
-        }
-
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(keyWidth, MaxWidth);
+        width = keyWidth;
         Count = 0;
         indexMask = (1 << InitialIndexBits) - 1;
         Array.Clear(index, 0, indexMask + 1);
@@ -89,11 +88,8 @@ internal sealed class StateTable
             return;
         }
 
-        keyChunks.Add(new ulong[ChunkSize * width]);
-        if (chunk >= depthChunks.Count)
-        {
-            depthChunks.Add(new ushort[ChunkSize]);
-        }
+        keyChunks.Add(new ulong[ChunkSize * MaxWidth]);
+        depthChunks.Add(new ushort[ChunkSize]);
     }
 
     private void Grow()
