@@ -22,9 +22,9 @@ internal sealed class FontLibrary
         new("NotoSansBengali-Bold.ttf"),
         new("NotoSansThai-Bold.ttf"),
         new("NotoSansEthiopic-Bold.ttf"),
-        new("NotoSansCJK-Bold.ttc", 0),
-        new("NotoSansSymbols-Bold.ttf"),
-        new("NotoSansSymbols2-Regular.ttf"),
+        // Debian's full collection when installed; otherwise the repository's subsets of the same faces.
+        new("NotoSansCJK-Bold.ttc", 0, "NotoSansCJKjp-Bold.subset.otf"),
+        new("NotoSansCJK-Bold.ttc", 1, "NotoSansCJKkr-Bold.subset.otf"),
     ];
 
     private readonly string? _bundledFolder;
@@ -37,12 +37,13 @@ internal sealed class FontLibrary
 
     private SKTypeface Load(FaceFile file) => _faces.GetOrAdd(file, f =>
     {
-        var path = Locate(f.FileName)
-            ?? throw new FileNotFoundException(
+        var (path, index) = Locate(f.FileName) is { } main ? (main, f.Index)
+            : f.Subset is not null && Locate(f.Subset) is { } subset ? (subset, 0)
+            : throw new FileNotFoundException(
                 $"Font {f.FileName} not found in data/fonts or {string.Join(", ", SystemFolders)}; " +
                 "install it with: apt-get install -y fonts-noto-core fonts-noto-cjk");
-        return SKTypeface.FromFile(path, f.Index)
-            ?? throw new InvalidDataException($"Font file {path} (face {f.Index}) could not be read.");
+        return SKTypeface.FromFile(path, index)
+            ?? throw new InvalidDataException($"Font file {path} (face {index}) could not be read.");
     });
 
     private string? Locate(string fileName)
@@ -51,5 +52,6 @@ internal sealed class FontLibrary
         return folders.Select(d => Path.Combine(d, fileName)).FirstOrDefault(File.Exists);
     }
 
-    private readonly record struct FaceFile(string FileName, int Index = 0);
+    /// <param name="Subset">A single-face file to use when <paramref name="FileName"/> is nowhere to be found.</param>
+    private readonly record struct FaceFile(string FileName, int Index = 0, string? Subset = null);
 }
