@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillomar.Content.Money;
+using Quillomar.Content.Tests.Levels;
 
 namespace Quillomar.Content.Tests.Money;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quillomar.Content.Tests;
+namespace Quillomar.Content.Tests.Levels;
 
 /// <summary>The committed content files, read as the game would get them.</summary>
 internal static class ContentFiles
