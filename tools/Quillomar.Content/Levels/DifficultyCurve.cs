@@ -24,7 +24,7 @@ public static class DifficultyCurve
     /// <summary>
     /// The plan for level <paramref name="index"/>; null for index 0, the fixed tutorial.
     /// </summary>
-    public static LevelSpec? For(int index, int levelCount)
+    public static LevelPlan? For(int index, int levelCount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         switch (index)
@@ -32,18 +32,18 @@ public static class DifficultyCurve
             case 0:
                 return null;
             case 1:
-                return new LevelSpec(2, 3, 0, 0.5, 48);
+                return new LevelPlan(2, 3, 0, 0.5, 48);
             case FreeExtraBottleIndex:
                 // One spare bottle only: solvable as it stands, and the free extra bottle the
                 // game hands out here makes it noticeably easier.
-                return new LevelSpec(3, 4, 0, 0.5, 96);
+                return new LevelPlan(3, 4, 0, 0.5, 96);
         }
 
         int tier = TierOf(index);
         if (index >= 10 && index % 10 == 9 && tier > 0)
         {
             var easier = Tiers[tier - 1];
-            return new LevelSpec(easier.Colours, easier.Bottles, easier.Scattered, 0.3, easier.Candidates, IsBreather: true);
+            return new LevelPlan(easier.Colours, easier.Bottles, easier.Scattered, 0.3, easier.Candidates, IsBreather: true);
         }
 
         var current = Tiers[tier];
@@ -51,7 +51,7 @@ public static class DifficultyCurve
         double progress = (double)(index - current.Start) / Math.Max(1, end - 1 - current.Start);
         bool top = tier == Tiers.Length - 1;
         double quantile = top ? 0.3 + (0.695 * progress) : 0.25 + (0.7 * progress);
-        return new LevelSpec(current.Colours, current.Bottles, current.Scattered, quantile, current.Candidates);
+        return new LevelPlan(current.Colours, current.Bottles, current.Scattered, quantile, current.Candidates);
     }
 
     private static int TierOf(int index)

@@ -6,8 +6,8 @@ namespace Quillomar.Content.Levels;
 /// <param name="Index">0-based level index.</param>
 /// <param name="Position">The starting board.</param>
 /// <param name="Proof">The solver's result: always solved, with the minimum moves and the positions searched.</param>
-/// <param name="Spec">The plan it was drawn for; null for the tutorial.</param>
-public sealed record GeneratedLevel(int Index, Position Position, SolveResult Proof, LevelSpec? Spec)
+/// <param name="Plan">The plan it was drawn for; null for the tutorial.</param>
+public sealed record GeneratedLevel(int Index, Position Position, SolveResult Proof, LevelPlan? Plan)
 {
     /// <summary>
     /// Difficulty used to order candidates, in quarter moves: the minimum moves plus twice the

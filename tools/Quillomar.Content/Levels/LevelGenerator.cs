@@ -36,11 +36,11 @@ public static class LevelGenerator
         var used = new HashSet<string> { PositionKey.Of(Tutorial) };
         for (int index = 1; index < levelCount; index++)
         {
-            LevelSpec spec = DifficultyCurve.For(index, levelCount)!;
-            Candidate pick = Pick(candidates[index], spec.Quantile, used)
+            LevelPlan plan = DifficultyCurve.For(index, levelCount)!;
+            Candidate pick = Pick(candidates[index], plan.Quantile, used)
                 ?? throw new InvalidOperationException($"No new provable level for index {index}.");
             used.Add(pick.Key);
-            levels.Add(new GeneratedLevel(index, pick.Position, pick.Proof, spec));
+            levels.Add(new GeneratedLevel(index, pick.Position, pick.Proof, plan));
         }
 
         return levels;
@@ -57,12 +57,12 @@ public static class LevelGenerator
         return new GeneratedLevel(0, Tutorial, proof, null);
     }
 
-    private static Candidate[] Prove(LevelSpec spec, SeededRandom random, Solver solver)
+    private static Candidate[] Prove(LevelPlan plan, SeededRandom random, Solver solver)
     {
-        var proved = new List<Candidate>(spec.Candidates);
-        for (int i = 0; i < spec.Candidates; i++)
+        var proved = new List<Candidate>(plan.Candidates);
+        for (int i = 0; i < plan.Candidates; i++)
         {
-            Position position = CandidateDrawer.Draw(spec, random);
+            Position position = CandidateDrawer.Draw(plan, random);
             SolveResult proof = solver.Solve(position, PositionBudget);
 
             // A board solved in one or two moves is no puzzle beyond the tutorial.

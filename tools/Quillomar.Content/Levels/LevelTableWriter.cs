@@ -34,7 +34,7 @@ public static class LevelTableWriter
         {
             GeneratedLevel level = levels[i];
             text.Append(CultureInfo.InvariantCulture,
-                $"{{\"id\":\"{IdOf(level.Index)}\",\"bottles\":{level.Position.BottleCount},\"colours\":{level.Colours},\"freeSlots\":{level.Position.FreeSlots},\"minMoves\":{level.Proof.MinMoves},\"positions\":{level.Proof.Positions},\"breather\":{(level.Spec?.IsBreather == true ? "true" : "false")}}}")
+                $"{{\"id\":\"{IdOf(level.Index)}\",\"bottles\":{level.Position.BottleCount},\"colours\":{level.Colours},\"freeSlots\":{level.Position.FreeSlots},\"minMoves\":{level.Proof.MinMoves},\"positions\":{level.Proof.Positions},\"breather\":{(level.Plan?.IsBreather == true ? "true" : "false")}}}")
                 .Append(i + 1 < levels.Count ? ",\n" : "\n");
         }
 

@@ -9,4 +9,4 @@ namespace Quillomar.Content.Levels;
 /// <param name="Quantile">Where in the difficulty order of the candidates the level is taken (0 easiest, 1 hardest).</param>
 /// <param name="Candidates">Random boards drawn and proved for this index.</param>
 /// <param name="IsBreather">An easier level placed to let the player breathe.</param>
-public sealed record LevelSpec(int Colours, int Bottles, double ScatteredShare, double Quantile, int Candidates, bool IsBreather = false);
+public sealed record LevelPlan(int Colours, int Bottles, double ScatteredShare, double Quantile, int Candidates, bool IsBreather = false);
