@@ -1,0 +1,173 @@
+using System.Numerics;
+using Quillomar.Engine.Resources;
+using Quillomar.Engine.UI;
+using SkiaSharp;
+using Color = Quillomar.Engine.Mathematics.Color;
+
+namespace Quillomar.Engine.Particles;
+
+/// <summary>
+/// A burst of sprites thrown out from the object's origin, pulled by gravity, shrinking and fading over
+/// their lifetimes. It runs on game time, so it freezes with the time scale. The bursts are a pure function
+/// of <see cref="Seed"/>: <see cref="Replay"/> always gives the same particles for the same steps, and
+/// <see cref="Play"/> continues the seed's sequence. Activating the object plays it from its start
+/// (unless <see cref="PlayOnEnable"/> is off); deactivating it clears it.
+/// </summary>
+public sealed class ParticleEffect : Graphic
+{
+    private const int MaxCount = 10_000;
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private List<Particle> _particles = new();
+    private Random? _random;
+    private int _seed;
+
+    /// <summary>An effect catches no pointer, so it never blocks what lies under it.</summary>
+    public ParticleEffect() => RaycastTarget = false;
+
+    /// <summary>The picture of each particle; null draws round dots.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Particles per burst.</summary>
+    public int Count { get; set; } = 20;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public FloatRange Lifetime { get; set; } = new(0.6f, 1.2f);
+
+    /// <summary>Launch speed in canvas units per second.</summary>
+    public FloatRange Speed { get; set; } = new(200, 500);
+
+    /// <summary>Middle of the launch directions, in degrees counter-clockwise from +x (90: straight up).</summary>
+    public float Direction { get; set; } = 90;
+
+    /// <summary>Width of the cone of launch directions in degrees; 360 throws in every direction.</summary>
+    public float Spread { get; set; } = 360;
+
+    /// <summary>Acceleration in canvas units per second squared, y up.</summary>
+    public Vector2 Gravity { get; set; } = new(0, -800);
+
+    /// <summary>Width of a particle at birth, in canvas units (a sprite keeps its proportions).</summary>
+    public float StartSize { get; set; } = 40;
+
+    /// <summary>Width of a particle at the end of its life.</summary>
+    public float EndSize { get; set; } = 10;
+
+    /// <summary>Tint at birth; the graphic's own <see cref="Graphic.Color"/> multiplies it.</summary>
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Tint at the end of its life; the default fades out.</summary>
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0);
+
+    /// <summary>The seed of the bursts; setting it starts the sequence of bursts over.</summary>
+    public int Seed
+    {
+        get => _seed;
+        set
+        {
+            _seed = value;
+            _random = null;
+        }
+    }
+
+    /// <summary>Whether activating the object starts a burst from the start.</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>Whether any particle is alive.</summary>
+    public bool IsPlaying => _particles.Count > 0;
+
+    /// <summary>The live particles, oldest burst first.</summary>
+    public IReadOnlyList<Particle> Particles => _particles;
+
+    /// <summary>Adds a burst of <see cref="Count"/> particles now, to any still alive.</summary>
+    public void Play()
+    {
+        var random = _random ??= new Random(_seed);
+        var count = Math.Clamp(Count, 0, MaxCount);
+        for (var i = 0; i < count; i++)
+        {
+            var life = Lifetime.Sample(random);
+            var speed = Speed.Sample(random);
+            var angle = (Direction + ((float)random.NextDouble() - 0.5f) * Spread) * MathF.PI / 180f;
+            _particles.Add(new Particle(Vector2.Zero, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, 0, life));
+        }
+    }
+
+    /// <summary>Clears the effect and plays it from its start: the first burst of its seed.</summary>
+    public void Replay()
+    {
+        Stop();
+        _random = null;
+        Play();
+    }
+
+    /// <summary>Removes every particle.</summary>
+    public void Stop() => _particles.Clear();
+
+    /// <summary>Removes every particle (the effect stays ready to play).</summary>
+    public void Hide() => Stop();
+
+    /// <summary>Advances the particles by <paramref name="deltaSeconds"/>; the frame update calls it with game time.</summary>
+    public void Simulate(double deltaSeconds)
+    {
+        if (!(deltaSeconds > 0) || _particles.Count == 0) return;
+        var dt = (float)deltaSeconds;
+        for (var i = 0; i < _particles.Count; i++)
+        {
+            var p = _particles[i];
+            var velocity = p.Velocity + Gravity * dt;
+            _particles[i] = p with { Age = p.Age + dt, Velocity = velocity, Position = p.Position + velocity * dt };
+        }
+        _particles.RemoveAll(p => p.Age >= p.Lifetime);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable) Replay();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Stop();
+
+    /// <inheritdoc />
+    protected internal override void Update() => Simulate(Runtime.Time.DeltaTime);
+
+    /// <inheritdoc />
+    protected internal override void OnCopied(Scene.Component original)
+    {
+        // A copy must not share the template's particles or its draw sequence.
+        _particles = new List<Particle>();
+        _random = null;
+    }
+
+    /// <inheritdoc />
+    protected internal override void Draw(SKCanvas canvas, SKRect rect)
+    {
+        if (_particles.Count == 0 || Color.A <= 0) return;
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var p in _particles)
+        {
+            var k = p.Progress;
+            var tint = Color.Lerp(StartColor, EndColor, k) * Color;
+            if (tint.A <= 0) continue;
+            var width = StartSize + (EndSize - StartSize) * k;
+            if (width <= 0) continue;
+            // Particles live in y-up local space; drawing space has y down.
+            var cx = p.Position.X;
+            var cy = -p.Position.Y;
+            if (Sprite == null)
+            {
+                paint.ColorFilter = null;
+                paint.Color = tint.ToSKColor();
+                canvas.DrawCircle(cx, cy, width / 2, paint);
+                continue;
+            }
+            var height = Sprite.Width > 0 ? width * Sprite.Height / Sprite.Width : width;
+            paint.Color = SKColors.White;
+            using var filter = SKColorFilter.CreateBlendMode(tint.ToSKColor(), SKBlendMode.Modulate);
+            paint.ColorFilter = filter;
+            canvas.DrawImage(Sprite.Image, new SKRect(cx - width / 2, cy - height / 2, cx + width / 2, cy + height / 2),
+                Sampling, paint);
+        }
+    }
+}
