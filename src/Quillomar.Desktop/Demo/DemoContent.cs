@@ -51,18 +51,19 @@ internal sealed class DemoContent : IContent
         var bg = scene.CreateObject("Background", canvas);
         bg.Transform.StretchToParent = true;
         var bgImage = bg.AddComponent<Image>();
-        bgImage.Sprite = _runtime.Resources.LoadSprite("Textures/Background/Background");
+        bgImage.Sprite = _runtime.Resources.LoadSprite("Textures/Background/Night");
         if (bgImage.Sprite == null) bgImage.Color = Color.FromBytes(18, 22, 48);
         bgImage.RaycastTarget = false;
 
-        var title = AddText(canvas, "Title", "Quillomar engine sample", new Vector2(0, 860), 64, Color.White);
+        var title = AddText(canvas, "Title", "Quillomar engine sample", new Vector2(0, 840), 64, Color.White, 1000);
         title.Bold = true;
+        title.Alignment = TextAnchor.MiddleCenter;
 
         var y = 720f;
         foreach (var (label, text) in Lines)
         {
-            AddText(canvas, "Label_" + label, label, new Vector2(-330, y), 30, Color.FromBytes(160, 170, 210));
-            AddText(canvas, "Line_" + label, text, new Vector2(110, y), 44, Color.White);
+            AddText(canvas, "Label_" + label, label, new Vector2(-380, y), 30, Color.FromBytes(160, 170, 210), 260);
+            AddText(canvas, "Line_" + label, text, new Vector2(130, y), 44, Color.White, 740);
             y -= 100;
         }
 
@@ -82,8 +83,9 @@ internal sealed class DemoContent : IContent
         buttonImage.Color = Color.FromBytes(255, 190, 60);
         var source = button.AddComponent<AudioSource>();
         source.Clip = _runtime.Resources.LoadClip("Sounds/btn_select");
-        var caption = AddText(button, "Caption", "Play sound", Vector2.Zero, 48, Color.FromBytes(60, 30, 0));
+        var caption = AddText(button, "Caption", "Play sound", Vector2.Zero, 48, Color.FromBytes(60, 30, 0), 420);
         caption.Transform.StretchToParent = true;
+        caption.Alignment = TextAnchor.MiddleCenter;
         button.AddComponent<Button>().AddListener(() =>
         {
             _clicks++;
@@ -92,10 +94,10 @@ internal sealed class DemoContent : IContent
         });
     }
 
-    private Text AddText(GameObject parent, string name, string content, Vector2 at, float size, Color color)
+    private Text AddText(GameObject parent, string name, string content, Vector2 at, float size, Color color, float width)
     {
         var o = _runtime.Scene.CreateObject(name, parent);
-        o.Transform.SizeDelta = new Vector2(760, 90);
+        o.Transform.SizeDelta = new Vector2(width, 90);
         o.Transform.LocalPosition = new Vector3(at, 0);
         var text = o.AddComponent<Text>();
         text.Content = content;

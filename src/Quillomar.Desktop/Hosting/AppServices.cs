@@ -36,6 +36,12 @@ internal sealed class AppServices : IDisposable
     /// <summary>The persistent store, shared by every run of the game in this process.</summary>
     public IKeyValueStore Store { get; }
 
+    /// <summary>The native classes of the desktop native layer, shared by every run like the app's native side.</summary>
+    public Engine.Native.NativeRegistry Native { get; } = new();
+
+    /// <summary>Messages from the native side to the game.</summary>
+    public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
+
     /// <summary>Log lines since the last automation dump.</summary>
     public MemoryLogSink Recent { get; } = new();
 

@@ -1,4 +1,5 @@
 using Quillomar.Engine;
+using Quillomar.Engine.Resources;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -7,12 +8,15 @@ internal static class RuntimeFactory
 {
     public static GameRuntime Create(AppServices services)
     {
-        var runtime = new GameRuntime(new RuntimeOptions
+        var dataRoot = ResourceStore.DefaultRoot();
+        return new GameRuntime(new RuntimeOptions
         {
             Store = services.Store,
-            DataRoot = Engine.Resources.ResourceStore.DefaultRoot(),
+            DataRoot = dataRoot,
             Platform = DevicePlatform.Android,
+            TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
+            Native = services.Native,
+            NativeMessages = services.NativeMessages,
         });
-        return runtime;
     }
 }

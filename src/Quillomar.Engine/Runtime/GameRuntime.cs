@@ -25,6 +25,9 @@ public sealed class RuntimeOptions
     /// <summary>Where the native side posts its messages to scene objects.</summary>
     public Native.NativeMessageQueue NativeMessages { get; init; } = new();
 
+    /// <summary>Lays out text elements; null draws no text (logic-only tests).</summary>
+    public UI.ITextLayouter? TextLayouter { get; init; }
+
     /// <summary>The HTTP client; null gives the runtime one of its own, posting completions to its main thread.</summary>
     public Net.IHttpClient? Http { get; init; }
 }
@@ -46,6 +49,7 @@ public sealed partial class GameRuntime : IDisposable
         Scene = new Scene.Scene();
         Scene.Attach(this);
         Input = new EventSystem(Scene);
+        TextLayouter = options.TextLayouter;
         Scheduler.OwnerObjectOf = owner => owner is Scene.Component c ? c.GameObject : null;
         Scene.ObjectDestroyed += OnObjectDestroyed;
         InitServices();

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Text;
+using Quillomar.Engine.UI;
+using SkiaSharp;
+
+namespace Quillomar.Engine;
+
+/// <summary>Lays out text elements with the bundled fonts: colour tags, font fallback and HarfBuzz shaping.</summary>
+public sealed class TextStackLayouter : ITextLayouter
+{
+    private static readonly ConcurrentDictionary<string, TextStackLayouter> Shared = new(StringComparer.Ordinal);
+    private readonly TextLayoutEngine _engine;
+
+    /// <summary>Uses a font library.</summary>
+    public TextStackLayouter(FontLibrary fonts) => _engine = new TextLayoutEngine(fonts);
+
+    /// <summary>
+    /// One layouter per fonts folder for the whole process: the fonts are large and read-only, so every
+    /// runtime (and every restart) shares them.
+    /// </summary>
+    public static TextStackLayouter ForDataRoot(string dataRoot) =>
+        Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir =>
+            new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))));
+
+    /// <inheritdoc />
+    public TextBlock Layout(in TextSpec spec)
+    {
+        var rich = spec.RichText ? RichText.Parse(spec.Markup) : new RichTextResult(spec.Markup, [], []);
+        var (h, v) = Split(spec.Alignment);
+        var layout = _engine.Layout(new TextLayoutRequest(rich.Plain, spec.FontSize)
+        {
+            Bold = spec.Bold,
+            Width = spec.Width,
+            Height = spec.Height,
+            Wrap = spec.Wrap,
+            HorizontalAlignment = h,
+            VerticalAlignment = v,
+            LineSpacing = spec.LineSpacing,
+        });
+        return new Block(rich, layout, spec);
+    }
+
+    private static (HorizontalTextAlignment, VerticalTextAlignment) Split(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (HorizontalTextAlignment.Left, VerticalTextAlignment.Top),
+        TextAnchor.UpperCenter => (HorizontalTextAlignment.Center, VerticalTextAlignment.Top),
+        TextAnchor.UpperRight => (HorizontalTextAlignment.Right, VerticalTextAlignment.Top),
+        TextAnchor.MiddleLeft => (HorizontalTextAlignment.Left, VerticalTextAlignment.Middle),
+        TextAnchor.MiddleCenter => (HorizontalTextAlignment.Center, VerticalTextAlignment.Middle),
+        TextAnchor.MiddleRight => (HorizontalTextAlignment.Right, VerticalTextAlignment.Middle),
+        TextAnchor.LowerLeft => (HorizontalTextAlignment.Left, VerticalTextAlignment.Bottom),
+        TextAnchor.LowerCenter => (HorizontalTextAlignment.Center, VerticalTextAlignment.Bottom),
+        _ => (HorizontalTextAlignment.Right, VerticalTextAlignment.Bottom),
+    };
+
+    private sealed class Block : TextBlock
+    {
+        private readonly RichTextResult _rich;
+        private readonly TextLayout _layout;
+        private readonly CharBox[] _boxes;
+        private readonly SKRect _caret;
+
+        public Block(RichTextResult rich, TextLayout layout, TextSpec spec)
+        {
+            _rich = rich;
+            _layout = layout;
+            _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
+            if (layout.Lines.Count > 0)
+            {
+                var last = layout.Lines[^1];
+                _caret = new SKRect(last.Left + last.Width, last.Top, last.Left + last.Width, last.Bottom);
+            }
+            else
+            {
+                var (h, v) = Split(spec.Alignment);
+                var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => spec.Width / 2, _ => spec.Width };
+                var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (spec.Height - spec.FontSize) / 2, _ => spec.Height - spec.FontSize };
+                _caret = new SKRect(x, top, x, top + spec.FontSize * 1.2f);
+            }
+        }
+
+        public override string Plain => _rich.Plain;
+
+        public override float PreferredWidth => _layout.PreferredWidth;
+
+        public override float PreferredHeight => _layout.PreferredHeight;
+
+        public override IReadOnlyList<CharBox> CharBoxes => _boxes;
+
+        public override SKRect EndCaret => _caret;
+
+        public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)
+        {
+            var o = Math.Clamp(opacity, 0f, 1f);
+            _layout.Draw(canvas, i =>
+            {
+                var c = _rich.ColorAt(i, baseColor);
+                return c.WithAlpha((byte)Math.Round(c.Alpha * o));
+            });
+        }
+    }
+}
