@@ -1,0 +1,55 @@
+using Quillomar.board;
+using Quillomar.bridge;
+using Quillomar.Engine;
+using Quillomar.scene;
+using Quillomar.state;
+using Quillomar.ui;
+
+namespace Quillomar;
+
+/// <summary>
+/// One run of the game in a runtime. Disposing it removes the scene and puts the process-wide state back,
+/// so a new start in the same process behaves like a relaunch with the same store.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly GameScene _scene;
+    private bool _disposed;
+
+    internal GameSession(GameRuntime runtime, GameScene scene, RecordedNativeCalls native)
+    {
+        Runtime = runtime;
+        _scene = scene;
+        Native = native;
+    }
+
+    /// <summary>The runtime the game runs in.</summary>
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The board.</summary>
+    public UIGame Board => _scene.Board;
+
+    /// <summary>The UI controller of the game screen.</summary>
+    public UI Ui => _scene.Ui;
+
+    /// <summary>The scene controller.</summary>
+    public GameCtrl GameCtrl => _scene.GameCtrl;
+
+    /// <summary>The native calls the game made, until the bridge to a native layer exists.</summary>
+    public RecordedNativeCalls Native { get; }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!Runtime.IsDisposed && !_scene.Root.IsDestroyed) _scene.Root.Destroy();
+        ResetProcessState();
+    }
+
+    internal static void ResetProcessState()
+    {
+        Public.Reset();
+        SoundManager.Instance = null;
+        NativeCalls.Current = new RecordedNativeCalls();
+    }
+}

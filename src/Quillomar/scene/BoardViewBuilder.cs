@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quillomar.board;
+using Quillomar.Engine.Mathematics;
+using Quillomar.Engine.Scene;
+using Quillomar.Engine.UI;
+using Quillomar.ui;
+
+namespace Quillomar.scene;
+
+/// <summary>
+/// The game view: the board's container, the UI controller with the top and bottom bars, the tutorial
+/// fingers and the fades, and the dialog layer drawn over all of it. The board's own children are the
+/// container, the UI and the dialog layer only, which the extra bottle's drawing order relies on.
+/// </summary>
+internal static class BoardViewBuilder
+{
+    /// <summary>The board's container sits a little below the centre, so lifted balls of the top row clear the top bar.</summary>
+    public static readonly Vector2 ContainerPosition = new(0, -60);
+
+    private static readonly Vector2 ButtonRow = new(0, -835);
+
+    public static UIGame Build(SceneParts parts, GameObject canvas, GameObject bottle, GameObject[] balls, GameObject tipsText)
+    {
+        var view = parts.Empty("UIGame", canvas);
+        view.Transform.StretchToParent = true;
+        view.SetActive(false);
+        var uigame = view.AddComponent<UIGame>();
+        uigame.bottle = bottle;
+        uigame.ball = balls;
+        uigame.Game = parts.Empty("Game", view, ContainerPosition);
+
+        var uiObject = parts.Empty("_UI", view);
+        uiObject.Transform.StretchToParent = true;
+        var ui = uiObject.AddComponent<UI>();
+        uigame._UI = uiObject;
+        ui.uigame = uigame;
+        ui.TipsText = tipsText;
+        TopBar(parts, uiObject, ui);
+        BottomBar(parts, uiObject, ui);
+        Fingers(parts, uiObject, uigame, ui);
+        uigame.boardMessage = parts.Text("BoardMessage", uiObject, "", 44, new Vector2(0, 40), new Vector2(900, 700));
+        uigame.boardMessage.GameObject.SetActive(false);
+        ui.nextMask = parts.Cover("nextMask", uiObject, Color.Clear, raycast: true);
+        ui.nextMask.GameObject.SetActive(false);
+
+        var layer = parts.Cover("UITips", view, new Color(0, 0, 0, 0.72f), raycast: true).GameObject;
+        layer.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
+        uigame.UITips = layer;
+        ui.tips_result = ResultDialog(parts, layer);
+        layer.SetActive(false);
+        return uigame;
+    }
+
+    private static void TopBar(SceneParts parts, GameObject uiObject, UI ui)
+    {
+        var top = parts.Image("uiTop", uiObject, Pictures.TopBar, new Vector2(0, 855)).GameObject;
+        ui.uiTop = top;
+        var gold = parts.Image("goldPlate", top, Pictures.CounterPlate, new Vector2(-345, -10)).GameObject;
+        parts.Image("goldIcon", gold, Pictures.Coin, new Vector2(-118, 0));
+        ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
+        var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(-10, -10)).GameObject;
+        ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
+        var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(270, -10)).GameObject;
+        parts.Image("spiritIcon", spirit, Pictures.SpiritIcon, new Vector2(-118, 0));
+        ui.lab_spiritCount = parts.Text("lab_spiritCount", spirit, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
+        parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(470, -10), "btn_menu", ui);
+    }
+
+    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui)
+    {
+        var bottom = parts.Image("uiBottom", uiObject, Pictures.BottomBar, ButtonRow).GameObject;
+        ui.uiBottom = bottom;
+        parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui);
+        parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui);
+        ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(300, 0),
+            "btn_addBottle", ui);
+    }
+
+    private static void Fingers(SceneParts parts, GameObject uiObject, UIGame uigame, UI ui)
+    {
+        // The first finger points up with its tip on the bottle's lower edge; the second points down at the
+        // extra-bottle button, tip on the button's upper edge.
+        var up = parts.Image("GuideFinger", uiObject, Pictures.FingerUp);
+        up.Transform.Pivot = new Vector2(0.5f, 176f / 180f);
+        up.GameObject.SetActive(false);
+        uigame.GuideFinger = up.GameObject;
+        var down = parts.Image("GuideFinger1", uiObject, Pictures.FingerDown, ButtonRow + new Vector2(300, 75));
+        down.Transform.Pivot = new Vector2(0.5f, 4f / 180f);
+        down.GameObject.SetActive(false);
+        uigame.GuideFinger1 = down.GameObject;
+    }
+
+    private static GameObject ResultDialog(SceneParts parts, GameObject layer)
+    {
+        var dialog = parts.Empty("tips_result", layer);
+        var result = dialog.AddComponent<tips_result>();
+        // Taps on the panel fall through to the layer's background: the whole screen leads on.
+        var panel = parts.Image("_UI", dialog, Pictures.PanelMedium, raycast: true).GameObject;
+        result._UI = panel;
+        parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 330));
+        result.title = parts.Text("title", panel, "", 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);
+        result.hint = parts.Text("continue", panel, "", 44, new Vector2(0, -330), new Vector2(800, 100));
+        dialog.SetActive(false);
+        return dialog;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Quillomar.scene;
+
+/// <summary>The resource names of the pictures and sounds the game screen is built from (see docs/art.md).</summary>
+internal static class Pictures
+{
+    public const string Bottle = "Textures/Board/Bottle";
+    public const string Sparkle = "Textures/Board/Sparkle";
+    public const string FingerUp = "Textures/Board/FingerUp";
+    public const string FingerDown = "Textures/Board/FingerDown";
+    public const int BallColours = 12;
+
+    public const string TopBar = "Textures/Bar/TopBar";
+    public const string BottomBar = "Textures/Bar/BottomBar";
+    public const string LevelPlate = "Textures/Bar/LevelPlate";
+    public const string CounterPlate = "Textures/Bar/CounterPlate";
+    public const string Coin = "Textures/Bar/Coin";
+    public const string SpiritIcon = "Textures/Bar/SpiritIcon";
+    public const string ButtonUndo = "Textures/Bar/ButtonUndo";
+    public const string ButtonRestart = "Textures/Bar/ButtonRestart";
+    public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
+    public const string ButtonMenu = "Textures/Bar/ButtonMenu";
+
+    public const string PanelMedium = "Textures/Dialog/PanelMedium";
+    public const string ResultBadge = "Textures/Dialog/ResultBadge";
+    public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
+    public const string Fill = "Textures/Dialog/Fill";
+
+    public const string Night = "Textures/Background/Night";
+    public const string ShootingStar = "Textures/Background/ShootingStar";
+
+    public const string SoundBgm = "Sounds/bgm";
+    public const string SoundSelect = "Sounds/btn_select";
+    public const string SoundBallUp = "Sounds/ball_up";
+    public const string SoundBallDown = "Sounds/ball_down";
+
+    /// <summary>The ball picture of a colour number.</summary>
+    public static string Ball(int colour) => "Textures/Board/Ball_" + colour;
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quillomar.Engine;
+using Quillomar.Engine.Mathematics;
+using Quillomar.Engine.Scene;
+using Quillomar.Engine.UI;
+using Quillomar.ui;
+
+namespace Quillomar.scene;
+
+/// <summary>Small factories for the scene's objects: images, texts and command buttons in canvas units.</summary>
+internal sealed class SceneParts
+{
+    private readonly GameRuntime _runtime;
+
+    public SceneParts(GameRuntime runtime) => _runtime = runtime;
+
+    public Engine.Scene.Scene Scene => _runtime.Scene;
+
+    public GameObject Empty(string name, GameObject? parent, Vector2 position = default)
+    {
+        var o = Scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        return o;
+    }
+
+    /// <summary>An image at its picture's own size (or <paramref name="size"/>), catching the pointer only when asked to.</summary>
+    public Image Image(string name, GameObject? parent, string picture, Vector2 position = default, Vector2? size = null,
+        bool raycast = false)
+    {
+        var o = Empty(name, parent, position);
+        var image = o.AddComponent<Image>();
+        image.Sprite = _runtime.Resources.LoadSprite(picture);
+        image.RaycastTarget = raycast;
+        if (size is { } s) o.Transform.SizeDelta = s;
+        else if (image.Sprite != null) image.SetNativeSize();
+        return image;
+    }
+
+    /// <summary>A full-screen plain image of one colour.</summary>
+    public Image Cover(string name, GameObject parent, Color color, bool raycast)
+    {
+        var image = Image(name, parent, Pictures.Fill, raycast: raycast);
+        image.Transform.StretchToParent = true;
+        image.Color = color;
+        return image;
+    }
+
+    public Text Text(string name, GameObject parent, string content, float fontSize, Vector2 position, Vector2 size,
+        bool bold = false)
+    {
+        var o = Empty(name, parent, position);
+        o.Transform.SizeDelta = size;
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A button that sends <paramref name="command"/> to the UI controller and grows while pressed.</summary>
+    public Image CommandButton(string name, GameObject parent, string picture, Vector2 position, string command, UI ui)
+    {
+        var image = Image(name, parent, picture, position, raycast: true);
+        image.GameObject.AddComponent<Button>().AddListener(() => ui.onClick(command));
+        image.GameObject.AddComponent<BtnEffector>();
+        return image;
+    }
+}

@@ -1,0 +1,39 @@
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Scene;
+
+namespace Quillomar.state;
+
+/// <summary>Loads the level and currency tables into <see cref="Public"/> when the scene starts.</summary>
+public sealed class ReadJSON : Component
+{
+    protected override void Start()
+    {
+        var state = Public.Instance();
+        var fault = TableReader.ReadLevels(Runtime.Resources.LoadText(TableReader.LevelResource), state.LevelInfo)
+                    ?? TableReader.ReadMoney(Runtime.Resources.LoadText(TableReader.MoneyResource), state.MoneyInfo);
+        if (fault == null) return;
+        // Loading ends at the fault; what was appended before it stays, but the board will not build on it.
+        Log.Error($"content: {fault}");
+        state.TableError = fault;
+    }
+
+    /// <summary>
+    /// Loads the level table from the file Resources/JSON/level.json under the data folder instead of the
+    /// resource, writing each layout to the debug log. Kept for content work; the game flow never calls it.
+    /// </summary>
+    public void GetJsonInfo()
+    {
+        var path = Path.Combine(Runtime.Resources.Root, "Resources", "JSON", "level.json");
+        string? text = null;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"content: {path}: {e.Message}"); }
+        var levels = new List<LevelInfoDataItem>();
+        var fault = TableReader.ReadLevels(text, levels);
+        if (fault != null) Log.Error($"content: {fault}");
+        foreach (var item in levels)
+        {
+            Public.Instance().LevelInfo.Add(item);
+            Log.Debug(item.plugs);
+        }
+    }
+}

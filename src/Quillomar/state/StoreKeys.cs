@@ -1,0 +1,30 @@
+namespace Quillomar.state;
+
+/// <summary>
+/// The store keys of the game with their kinds and defaults, so the save format can be read in one place.
+/// Integers: "Level" (0), "Gold" (0), "Spirit" (20), "scoreShow" (0). Texts: "Language" ("America"),
+/// "GuideFinger" and "GuideFinger1" (present once their tutorial is over; the value is the key itself),
+/// "isSound" and "isShock" ("True" or "False"; absent means on).
+/// </summary>
+public static class StoreKeys
+{
+    public const string Level = "Level";
+    public const string Gold = "Gold";
+    public const string Spirit = "Spirit";
+    public const string Language = "Language";
+    public const string scoreShow = "scoreShow";
+    public const string GuideFinger = "GuideFinger";
+    public const string GuideFinger1 = "GuideFinger1";
+    public const string isSound = "isSound";
+    public const string isShock = "isShock";
+
+    public const int DefaultLevel = 0;
+    public const int DefaultGold = 0;
+    public const int DefaultSpirit = 20;
+
+    /// <summary>The text a switch key holds while on.</summary>
+    public const string True = "True";
+
+    /// <summary>The text a switch key holds while off.</summary>
+    public const string False = "False";
+}

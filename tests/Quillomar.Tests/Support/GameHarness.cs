@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quillomar.automation;
+using Quillomar.board;
+using Quillomar.bridge;
+using Quillomar.Engine;
+using Quillomar.Engine.Storage;
+using Quillomar.state;
+using Quillomar.ui;
+
+namespace Quillomar.Tests.Support;
+
+/// <summary>The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store.</summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const double Step = 1 / 240.0;
+
+    private readonly TestData? _ownData;
+
+    private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform)
+    {
+        _ownData = ownData;
+        Store = store;
+        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform });
+        Session = QuillomarGame.Start(Runtime);
+        Automation = new GameAutomation(Session);
+        Frame();
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public GameSession Session { get; }
+
+    public GameAutomation Automation { get; }
+
+    public UIGame Board => Session.Board;
+
+    public UI Ui => Session.Ui;
+
+    public RecordedNativeCalls Native => Session.Native;
+
+    public double Now => Runtime.Time.Time;
+
+    /// <summary>
+    /// The game on its own tables, past the first-level tutorial unless <paramref name="tutorial"/>, at the stored
+    /// level <paramref name="level"/>.
+    /// </summary>
+    public static GameHarness Levels(string[] plugs, int level = 0, bool tutorial = false,
+        Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android)
+    {
+        var data = TestData.Levels(plugs);
+        var kv = new MemoryKeyValueStore();
+        kv.SetInt(StoreKeys.Level, level);
+        if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
+        store?.Invoke(kv);
+        return new GameHarness(data.Root, kv, data, platform);
+    }
+
+    /// <summary>The game on the given data folder and store.</summary>
+    public static GameHarness On(TestData data, MemoryKeyValueStore store) => new(data.Root, store, null, DevicePlatform.Android);
+
+    /// <summary>The game as it ships: the repository's data folder.</summary>
+    public static GameHarness Shipped(MemoryKeyValueStore store) =>
+        new(TestData.RepositoryData, store, null, DevicePlatform.Android);
+
+    public void Frame() => Runtime.Frame(Step);
+
+    /// <summary>Runs the game for <paramref name="seconds"/> of game time in whole frames.</summary>
+    public void Run(double seconds)
+    {
+        var frames = (int)Math.Round(seconds / Step);
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    public void Tap(params int[] bottles)
+    {
+        foreach (var b in bottles) Assert.True(Automation.TapBottle(b), $"no bottle {b}");
+    }
+
+    /// <summary>Taps and lets every motion finish.</summary>
+    public void Move(int from, int to)
+    {
+        Tap(from, to);
+        Run(1.5);
+    }
+
+    /// <summary>Each bottle's colours, slot 0 first, −1 for an empty slot.</summary>
+    public int[][] Bottles() =>
+        Board.arr_bottle.Select(b => b.arrBall.Select(x => x?.n_tag ?? -1).ToArray()).ToArray();
+
+    public Vector2 PositionOf(Ball ball) => ball.Transform.LocalPosition2;
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        Runtime.Dispose();
+        _ownData?.Dispose();
+    }
+}
