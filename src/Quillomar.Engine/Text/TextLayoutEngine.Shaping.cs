@@ -147,7 +147,8 @@ public sealed partial class TextLayoutEngine
         }
         else
         {
-            using var stream = face.Typeface.OpenStream(out index);
+            // The blob takes the stream over and releases it with itself.
+            var stream = face.Typeface.OpenStream(out index);
             blob = stream?.ToHarfBuzzBlob() ?? Blob.Empty;
         }
         var hbFace = new Face(blob, index);
@@ -165,7 +166,10 @@ public sealed partial class TextLayoutEngine
         {
             shaper.Font.Dispose();
             shaper.Face.Dispose();
-            shaper.Blob.Dispose();
+            if (!ReferenceEquals(shaper.Blob, Blob.Empty))
+            {
+                shaper.Blob.Dispose();
+            }
         }
         _shapers.Clear();
     }

@@ -156,32 +156,16 @@ public sealed partial class TextLayoutEngine : IDisposable
         float Ascent,
         float Descent);
 
+    // Every line gets the Latin font's height, whatever script it holds, so a box sized for one
+    // language fits the others. The Arabic font's own line is half as tall again, for stacked
+    // marks that UI texts do not use; with diacritics a kasra can reach about a tenth of an em
+    // below the line, into the empty top of the next.
     private LineBuild MeasureLine(IReadOnlyList<ShapedCluster> clusters, int start, int end, int paragraphStart, float size)
     {
-        float ascent = 0;
-        float descent = 0;
-        FontFace? lastFace = null;
-        for (int i = start; i < end; i++)
-        {
-            var face = clusters[i].Run.Face;
-            if (ReferenceEquals(face, lastFace))
-            {
-                continue;
-            }
-            lastFace = face;
-            var metrics = SkiaFont(face.Typeface, size, embolden: false).Metrics;
-            ascent = Math.Max(ascent, -metrics.Ascent);
-            descent = Math.Max(descent, metrics.Descent);
-        }
-        if (lastFace is null)
-        {
-            var metrics = SkiaFont(_fonts.Primary.Typeface, size, embolden: false).Metrics;
-            ascent = -metrics.Ascent;
-            descent = metrics.Descent;
-        }
+        var metrics = SkiaFont(_fonts.Primary.Typeface, size, embolden: false).Metrics;
         int charStart = start < end ? clusters[start].CharStart : paragraphStart;
         int charEnd = start < end ? clusters[end - 1].CharEnd : paragraphStart;
-        return new LineBuild(clusters, start, end, charStart, charEnd, LineBreaker.VisibleWidth(clusters, start, end), ascent, descent);
+        return new LineBuild(clusters, start, end, charStart, charEnd, LineBreaker.VisibleWidth(clusters, start, end), -metrics.Ascent, metrics.Descent);
     }
 
     private TextLayout Place(
