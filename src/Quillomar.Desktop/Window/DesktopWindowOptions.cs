@@ -1,0 +1,30 @@
+namespace Quillomar.Desktop.Window;
+
+/// <summary>How the window draws.</summary>
+public enum WindowRenderer
+{
+    /// <summary>Skia on an OpenGL context; falls back to <see cref="Software"/> when GL cannot start.</summary>
+    Gpu,
+
+    /// <summary>Skia into memory, copied to the window's framebuffer every frame.</summary>
+    Software,
+}
+
+/// <summary>What the desktop window opens with.</summary>
+public sealed record DesktopWindowOptions
+{
+    /// <summary>Title bar text.</summary>
+    public string Title { get; init; } = "Quillomar";
+
+    /// <summary>Width in window units (pixels on a display without scaling).</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Height in window units.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>The renderer asked for.</summary>
+    public WindowRenderer Renderer { get; init; } = WindowRenderer.Gpu;
+
+    /// <summary>Waits for the display's refresh on swap (GPU renderer only).</summary>
+    public bool VSync { get; init; } = true;
+}

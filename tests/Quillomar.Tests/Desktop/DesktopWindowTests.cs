@@ -1,0 +1,233 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quillomar.Desktop.Window;
+using Quillomar.Engine;
+using Quillomar.Engine.Rendering;
+using Quillomar.Engine.Scene;
+using Quillomar.Engine.UI;
+using SDL;
+using SkiaSharp;
+using Xunit.Abstractions;
+using Color = Quillomar.Engine.Mathematics.Color;
+
+namespace Quillomar.Tests.Desktop;
+
+[Collection(SdlCollection.Name)]
+public sealed class DesktopWindowTests : IDisposable
+{
+    private static readonly SKColor Backdrop = new(20, 50, 150);
+    private static readonly SKColor BoxColor = new(230, 40, 30);
+
+    private readonly ITestOutputHelper _output;
+    private readonly GameRuntime _runtime = new(new RuntimeOptions());
+    private readonly SceneRenderer _renderer = new();
+    private readonly PointerLog _pointer;
+
+    public DesktopWindowTests(ITestOutputHelper output)
+    {
+        _output = output;
+        // A backdrop over the whole design canvas and a 400 x 400 box above its centre.
+        var backdrop = _runtime.Scene.CreateObject("backdrop");
+        backdrop.Transform.SizeDelta = Viewport.DesignCanvas;
+        backdrop.AddComponent<Image>().Color = Color.FromSKColor(Backdrop);
+        _pointer = backdrop.AddComponent<PointerLog>();
+        var box = _runtime.Scene.CreateObject("box", backdrop);
+        box.Transform.SizeDelta = new Vector2(400, 400);
+        box.Transform.LocalPosition = new Vector3(0, 300, 0);
+        var image = box.AddComponent<Image>();
+        image.Color = Color.FromSKColor(BoxColor);
+        image.RaycastTarget = false;
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    private static string OutputFile(string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("QUILLOMAR_TEST_OUTPUT")
+                  ?? Path.Combine(Path.GetTempPath(), "quillomar-window-tests");
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, name);
+    }
+
+    private DesktopWindow Open(WindowRenderer renderer)
+    {
+        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false }, out var error);
+        Assert.True(window != null, $"window did not open: {error}");
+        return window!;
+    }
+
+    private SKImage DrawFrames(DesktopWindow window, int frames, string png)
+    {
+        SKImage? shot = null;
+        for (var i = 0; i < frames; i++)
+        {
+            Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));
+            _runtime.Frame(1.0 / 60);
+            var canvas = window.BeginFrame(out var viewport);
+            _renderer.Render(canvas, _runtime.Scene, viewport);
+            if (i == frames - 1) shot = window.Snapshot();
+            window.EndFrame();
+        }
+        using (var data = shot!.Encode(SKEncodedImageFormat.Png, 100))
+        using (var file = File.Create(OutputFile(png)))
+            data.SaveTo(file);
+        _output.WriteLine($"{window.Renderer} frame {shot.Width}x{shot.Height} written to {OutputFile(png)}");
+        return shot;
+    }
+
+    private static SKColor PixelAt(SKImage image, Vector2 pixel)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel((int)pixel.X, (int)pixel.Y);
+    }
+
+    private static void AssertNear(SKColor expected, SKColor actual)
+    {
+        var close = Math.Abs(expected.Red - actual.Red) <= 2 && Math.Abs(expected.Green - actual.Green) <= 2
+                    && Math.Abs(expected.Blue - actual.Blue) <= 2;
+        Assert.True(close, $"expected {expected}, got {actual}");
+    }
+
+    [DisplayTheory]
+    [InlineData(WindowRenderer.Gpu)]
+    [InlineData(WindowRenderer.Software)]
+    public void DrawsTheSceneFittedToTheWindowAndFollowsAResize(WindowRenderer renderer)
+    {
+        using var window = Open(renderer);
+        Assert.Equal(renderer, window.Renderer);
+        Assert.Equal((540, 960), (window.PixelWidth, window.PixelHeight));
+
+        using (var shot = DrawFrames(window, 3, $"window-{renderer}.png"))
+        {
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            var view = window.Viewport;
+            AssertNear(BoxColor, PixelAt(shot, view.CanvasToPixel(new Vector2(0, 300))));
+            AssertNear(Backdrop, PixelAt(shot, view.CanvasToPixel(new Vector2(-400, -800))));
+        }
+
+        // Landscape: the portrait canvas is letterboxed with bars left and right.
+        window.Resize(800, 600);
+        using (var shot = DrawFrames(window, 3, $"window-{renderer}-resized.png"))
+        {
+            Assert.Equal((800, 600), (shot.Width, shot.Height));
+            var view = window.Viewport;
+            AssertNear(BoxColor, PixelAt(shot, view.CanvasToPixel(new Vector2(0, 300))));
+            AssertNear(Backdrop, PixelAt(shot, view.CanvasToPixel(new Vector2(-500, -900))));
+            AssertNear(SKColors.Black, PixelAt(shot, new Vector2(10, 300)));
+            AssertNear(SKColors.Black, PixelAt(shot, new Vector2(790, 300)));
+        }
+    }
+
+    [DisplayFact]
+    public void MouseAndFingerBecomeOnePointerInCanvasCoordinates()
+    {
+        using var window = Open(WindowRenderer.Gpu);
+        var view = window.Viewport;
+
+        // 540 x 960 shows the canvas at half size: window pixel (270, 330) is canvas (0, 300).
+        window.Dispatch(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 270, 330), _runtime.Input, view);
+        window.Dispatch(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 7, 0.1f, 0.1f), _runtime.Input, view);
+        window.Dispatch(MouseMotion(300, 330), _runtime.Input, view);
+        window.Dispatch(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 270, 330), _runtime.Input, view);
+        // Right button, and the mouse copy SDL makes of a touch, are not the pointer.
+        window.Dispatch(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 10, 10, button: 3), _runtime.Input, view);
+        window.Dispatch(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 10, 10, which: SDL3.SDL_TOUCH_MOUSEID), _runtime.Input, view);
+        // A finger at the middle of the upper quarter: canvas (0, 480).
+        window.Dispatch(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 7, 0.5f, 0.25f), _runtime.Input, view);
+        window.Dispatch(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 8, 0.9f, 0.9f), _runtime.Input, view);
+        window.Dispatch(Finger(SDL_EventType.SDL_EVENT_FINGER_UP, 8, 0.9f, 0.9f), _runtime.Input, view);
+        window.Dispatch(Finger(SDL_EventType.SDL_EVENT_FINGER_UP, 7, 0.5f, 0.25f), _runtime.Input, view);
+        _runtime.Frame(1.0 / 60);
+
+        Assert.Equal(["down 0,300", "up 0,300", "click", "down 0,480", "up 0,480", "click"], _pointer.Lines);
+    }
+
+    [DisplayFact]
+    public void KeysAndTypedTextReachTheFocusedFieldAndTextInputFollowsFocus()
+    {
+        using var window = Open(WindowRenderer.Gpu);
+        var field = _runtime.Scene.CreateObject("field").AddComponent<InputField>();
+        _runtime.Frame(1.0 / 60);
+        field.Focus();
+
+        Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));
+        Assert.True(window.TextInputActive);
+        using (var typed = TextEvent("héllo"))
+            window.Dispatch(typed.Event, _runtime.Input, window.Viewport);
+        window.Dispatch(Key(SDL_Keycode.SDLK_BACKSPACE), _runtime.Input, window.Viewport);
+        window.Dispatch(Key(SDL_Keycode.SDLK_RETURN), _runtime.Input, window.Viewport);
+        _runtime.Frame(1.0 / 60);
+
+        Assert.Equal("héll", field.Text);
+        Assert.False(field.IsFocused);
+        Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));
+        Assert.False(window.TextInputActive);
+    }
+
+    [DisplayFact]
+    public void ClosingTheWindowEndsThePump()
+    {
+        using var window = Open(WindowRenderer.Software);
+        Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));
+
+        window.Dispatch(new SDL_Event { window = new SDL_WindowEvent { type = SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED } },
+            _runtime.Input, window.Viewport);
+
+        Assert.False(window.PumpEvents(_runtime.Input, window.Viewport));
+    }
+
+    private static SDL_Event MouseButton(SDL_EventType type, float x, float y, int button = 1, SDL_MouseID which = (SDL_MouseID)1) =>
+        new()
+        {
+            button = new SDL_MouseButtonEvent
+            {
+                type = type, which = which, button = (byte)button, down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN,
+                x = x, y = y,
+            },
+        };
+
+    private static SDL_Event MouseMotion(float x, float y) =>
+        new() { motion = new SDL_MouseMotionEvent { type = SDL_EventType.SDL_EVENT_MOUSE_MOTION, which = (SDL_MouseID)1, x = x, y = y } };
+
+    private static SDL_Event Finger(SDL_EventType type, ulong finger, float x, float y) =>
+        new()
+        {
+            tfinger = new SDL_TouchFingerEvent
+            {
+                type = type, touchID = (SDL_TouchID)42, fingerID = (SDL_FingerID)finger, x = x, y = y, pressure = 1,
+            },
+        };
+
+    private static SDL_Event Key(SDL_Keycode key) =>
+        new() { key = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = key, down = true } };
+
+    // The event's text is a native UTF-8 pointer; writing it through the event's bytes avoids unsafe code here.
+    private static NativeText TextEvent(string text)
+    {
+        var utf8 = Marshal.StringToCoTaskMemUTF8(text);
+        var e = new SDL_Event { text = new SDL_TextInputEvent { type = SDL_EventType.SDL_EVENT_TEXT_INPUT } };
+        var offset = (int)Marshal.OffsetOf<SDL_TextInputEvent>(nameof(SDL_TextInputEvent.text));
+        MemoryMarshal.Write(MemoryMarshal.AsBytes(MemoryMarshal.CreateSpan(ref e, 1))[offset..], utf8);
+        return new NativeText(e, utf8);
+    }
+
+    private sealed class NativeText(SDL_Event e, IntPtr memory) : IDisposable
+    {
+        public SDL_Event Event { get; } = e;
+
+        public void Dispose() => Marshal.FreeCoTaskMem(memory);
+    }
+
+    private sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public List<string> Lines { get; } = new();
+
+        public void OnPointerDown(PointerEventData data) => Lines.Add($"down {Format(data.Position)}");
+
+        public void OnPointerUp(PointerEventData data) => Lines.Add($"up {Format(data.Position)}");
+
+        public void OnPointerClick(PointerEventData data) => Lines.Add("click");
+
+        private static string Format(Vector2 p) => $"{MathF.Round(p.X)},{MathF.Round(p.Y)}";
+    }
+}
