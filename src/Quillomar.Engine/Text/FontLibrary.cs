@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Quillomar.Engine.Text;
@@ -25,7 +26,7 @@ public sealed class FontLibrary : IDisposable
     private sealed record Slot(FontFace Regular, FontFace? Bold);
 
     private readonly List<Slot> _slots;
-    private readonly Dictionary<int, int> _slotOfCodePoint = new();
+    private readonly ConcurrentDictionary<int, int> _slotOfCodePoint = new();
     private readonly FontFace _fallback;
     private bool _disposed;
 
@@ -93,21 +94,17 @@ public sealed class FontLibrary : IDisposable
     private int SlotOf(int codePoint)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_slotOfCodePoint.TryGetValue(codePoint, out int cached))
+        return _slotOfCodePoint.GetOrAdd(codePoint, static (cp, slots) =>
         {
-            return cached;
-        }
-        int found = -1;
-        for (int i = 0; i < _slots.Count; i++)
-        {
-            if (_slots[i].Regular.Covers(codePoint))
+            for (int i = 0; i < slots.Count; i++)
             {
-                found = i;
-                break;
+                if (slots[i].Regular.Covers(cp))
+                {
+                    return i;
+                }
             }
-        }
-        _slotOfCodePoint[codePoint] = found;
-        return found;
+            return -1;
+        }, _slots);
     }
 
     private static FontFace? TryOpen(string directory, string fileName, bool isBold, Action<string> report)

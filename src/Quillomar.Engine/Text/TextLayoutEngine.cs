@@ -5,7 +5,8 @@ namespace Quillomar.Engine.Text;
 /// <summary>
 /// Lays out plain text in a box: font fallback across the bundled fonts, shaping by HarfBuzz,
 /// word wrap, alignment, and one box per drawn character. Keeps the HarfBuzz and Skia fonts it
-/// makes; use it from one thread (the main thread).
+/// makes. It may be shared between threads (each game runtime of a test run may use it): layouts
+/// are made one at a time.
 /// </summary>
 /// <remarks>
 /// Every run is shaped left to right. Arabic and Urdu must be passed through
@@ -19,6 +20,7 @@ public sealed partial class TextLayoutEngine : IDisposable
 
     private readonly FontLibrary _fonts;
     private readonly Dictionary<(SKTypeface Typeface, float Size, bool Embolden), SKFont> _skiaFonts = new();
+    private readonly object _gate = new();
     private bool _disposed;
 
     /// <summary>Creates an engine over the fonts; the library must outlive it.</summary>
@@ -29,6 +31,14 @@ public sealed partial class TextLayoutEngine : IDisposable
 
     /// <summary>Lays out the request's text in its box.</summary>
     public TextLayout Layout(in TextLayoutRequest request)
+    {
+        lock (_gate)
+        {
+            return LayoutLocked(request);
+        }
+    }
+
+    private TextLayout LayoutLocked(in TextLayoutRequest request)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         string text = request.Text ?? string.Empty;
@@ -69,20 +79,31 @@ public sealed partial class TextLayoutEngine : IDisposable
     /// <summary>Releases the HarfBuzz and Skia fonts.</summary>
     public void Dispose()
     {
-        if (_disposed)
+        lock (_gate)
         {
-            return;
+            if (_disposed)
+            {
+                return;
+            }
+            _disposed = true;
+            foreach (var font in _skiaFonts.Values)
+            {
+                font.Dispose();
+            }
+            _skiaFonts.Clear();
+            DisposeShapers();
         }
-        _disposed = true;
-        foreach (var font in _skiaFonts.Values)
-        {
-            font.Dispose();
-        }
-        _skiaFonts.Clear();
-        DisposeShapers();
     }
 
     internal SKFont SkiaFont(SKTypeface typeface, float size, bool embolden)
+    {
+        lock (_gate)
+        {
+            return SkiaFontLocked(typeface, size, embolden);
+        }
+    }
+
+    private SKFont SkiaFontLocked(SKTypeface typeface, float size, bool embolden)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var key = (typeface, size, embolden);
@@ -92,10 +113,7 @@ public sealed partial class TextLayoutEngine : IDisposable
         }
         if (_skiaFonts.Count >= MaxSkiaFonts)
         {
-            foreach (var old in _skiaFonts.Values)
-            {
-                old.Dispose();
-            }
+            // Dropped, not disposed: another thread may be drawing with one; Skia's finaliser frees it.
             _skiaFonts.Clear();
         }
         font = new SKFont(typeface, size)

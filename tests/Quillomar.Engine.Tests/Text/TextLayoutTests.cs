@@ -188,6 +188,28 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void One_engine_serves_several_threads_at_once()
+    {
+        string[] texts = { "Level complete!", ArabicShaper.Shape("مرحبا بك"), "क्षमा श्री", "ボールを色ごとに", "공을 색깔별로", "ผ่านด่านแล้ว" };
+        using var library = FontLibrary.Load(TestFonts.Directory);
+        using var engine = new TextLayoutEngine(library);
+        string Summary(TextLayout layout) => string.Join(";", layout.CharBoxes.Select(b => $"{b.CharIndex}:{b.Rect.Left:F2}"));
+
+        var results = new string[8 * 60];
+        Parallel.For(0, results.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            float size = 20 + (i % 7);
+            results[i] = Summary(engine.Layout(new TextLayoutRequest(texts[i % texts.Length], size) { Bold = i % 2 == 0 }));
+        });
+
+        for (int i = 0; i < results.Length; i++)
+        {
+            var expected = _fonts.Engine.Layout(new TextLayoutRequest(texts[i % texts.Length], 20 + (i % 7)) { Bold = i % 2 == 0 });
+            Assert.Equal(Summary(expected), results[i]);
+        }
+    }
+
+    [Fact]
     public void Drawing_paints_inside_the_box_only_and_in_each_character_colour()
     {
         var box = new SKRect(20, 20, 220, 100);
