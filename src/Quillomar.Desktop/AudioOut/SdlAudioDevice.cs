@@ -17,7 +17,7 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice
 
     private readonly SDL_AudioStream* _stream;
     private GCHandle _self;
-    private volatile AudioMixer? _mixer;
+    private AudioMixer? _mixer;
     private float[] _buffer = new float[4096 * Channels];
     private bool _callbackFailureLogged;
     private bool _disposed;
@@ -83,7 +83,10 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public void SetMixer(AudioMixer? mixer) => _mixer = mixer;
+    public void Attach(AudioMixer mixer) => Volatile.Write(ref _mixer, mixer);
+
+    /// <inheritdoc />
+    public void Detach(AudioMixer mixer) => Interlocked.CompareExchange(ref _mixer, null, mixer);
 
     /// <summary>Stops the callback and closes the device.</summary>
     public void Dispose()
@@ -112,7 +115,7 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice
             // Grows only when SDL asks for more than ever before, which settles after the first few calls.
             if (_buffer.Length < floats) _buffer = new float[floats];
             var span = _buffer.AsSpan(0, floats);
-            var mixer = _mixer;
+            var mixer = Volatile.Read(ref _mixer);
             if (mixer != null) mixer.Mix(span, SampleRate);
             else span.Clear();
             fixed (float* p = _buffer)

@@ -38,10 +38,10 @@ public sealed class AudioSystem : IDisposable
         ArgumentNullException.ThrowIfNull(device);
         if (_disposed) throw new ObjectDisposedException(nameof(AudioSystem));
         if (ReferenceEquals(device, Device)) return;
-        Device.SetMixer(null);
+        Device.Detach(Mixer);
         Device = device;
         _pendingFrames = 0;
-        device.SetMixer(Mixer);
+        device.Attach(Mixer);
         Log.Debug($"audio: playing on {device.Name} at {device.SampleRate} Hz");
     }
 
@@ -65,6 +65,6 @@ public sealed class AudioSystem : IDisposable
         if (_disposed) return;
         _disposed = true;
         Mixer.StopAll();
-        Device.SetMixer(null);
+        Device.Detach(Mixer);
     }
 }

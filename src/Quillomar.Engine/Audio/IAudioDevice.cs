@@ -16,6 +16,12 @@ public interface IAudioDevice : IDisposable
     /// <summary>Whether the device pulls the mixer on its own clock.</summary>
     bool IsRealtime { get; }
 
-    /// <summary>Sets the mixer the device plays (null: silence). Safe to call while the device runs.</summary>
-    void SetMixer(AudioMixer? mixer);
+    /// <summary>Plays <paramref name="mixer"/> from now on, in place of any other. Safe while the device runs.</summary>
+    void Attach(AudioMixer mixer);
+
+    /// <summary>
+    /// Stops playing <paramref name="mixer"/> if it is the one attached; another mixer attached since stays.
+    /// A runtime that ends after its successor has attached must not silence it.
+    /// </summary>
+    void Detach(AudioMixer mixer);
 }

@@ -36,7 +36,10 @@ public sealed class SilentAudioDevice : IAudioDevice
     public bool IsRealtime => false;
 
     /// <inheritdoc />
-    public void SetMixer(AudioMixer? mixer) { }
+    public void Attach(AudioMixer mixer) { }
+
+    /// <inheritdoc />
+    public void Detach(AudioMixer mixer) { }
 
     /// <inheritdoc />
     public void Dispose() { }

@@ -167,6 +167,19 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ARuntimeEndingAfterItsSuccessorAttachedLeavesTheDeviceToTheSuccessor()
+    {
+        var device = new PullingDevice();
+        _runtime.Audio.AttachDevice(device);
+        using var next = new GameRuntime(new RuntimeOptions());
+        next.Audio.AttachDevice(device);
+
+        _runtime.Dispose();
+
+        Assert.Same(next.Audio.Mixer, device.Mixer);
+    }
+
+    [Fact]
     public void SilentDeviceSaysSoOnceWhenMade()
     {
         using var capture = Log.Capture();
@@ -188,7 +201,12 @@ public sealed class AudioSourceTests : IDisposable
 
         public bool IsRealtime => true;
 
-        public void SetMixer(AudioMixer? mixer) => Mixer = mixer;
+        public void Attach(AudioMixer mixer) => Mixer = mixer;
+
+        public void Detach(AudioMixer mixer)
+        {
+            if (Mixer == mixer) Mixer = null;
+        }
 
         public float[] Pull()
         {
