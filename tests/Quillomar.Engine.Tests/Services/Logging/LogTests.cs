@@ -1,0 +1,124 @@
+using System.Text.RegularExpressions;
+using Quillomar.Engine.Logging;
+
+namespace Quillomar.Engine.Tests.Services.Logging;
+
+public sealed class LogTests
+{
+    [Fact]
+    public void LineCarriesLevelMessageAndTimeStamp()
+    {
+        using var capture = Log.Capture();
+
+        Log.Debug("first");
+        Log.Error("second");
+
+        Assert.Equal([(LogLevel.Debug, "first"), (LogLevel.Error, "second")],
+            capture.Lines.Select(l => (l.Level, l.Message)));
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ERROR second$"), capture.Lines[1].ToString());
+    }
+
+    [Fact]
+    public async Task CaptureSeesOnlyItsOwnFlowIncludingTasksItStarts()
+    {
+        using var gate = new Barrier(2);
+
+        async Task<IReadOnlyList<string>> Flow(string name)
+        {
+            await Task.Yield();
+            using var capture = Log.Capture();
+            gate.SignalAndWait();
+            Log.Debug(name + " direct");
+            await Task.Run(() => Log.Debug(name + " from task"));
+            gate.SignalAndWait();
+            return capture.Lines.Select(l => l.Message).ToArray();
+        }
+
+        var results = await Task.WhenAll(Task.Run(() => Flow("a")), Task.Run(() => Flow("b")));
+
+        Assert.Equal(["a direct", "a from task"], results[0]);
+        Assert.Equal(["b direct", "b from task"], results[1]);
+    }
+
+    [Fact]
+    public void NestedCapturesBothSeeInnerLinesAndOuterResumesAfterInnerEnds()
+    {
+        using var outer = Log.Capture();
+        using (var inner = Log.Capture())
+        {
+            Log.Debug("inside");
+            Assert.Equal(["inside"], inner.Lines.Select(l => l.Message));
+        }
+
+        Log.Debug("after");
+
+        Assert.Equal(["inside", "after"], outer.Lines.Select(l => l.Message));
+    }
+
+    [Fact]
+    public void SinksReceiveLinesUntilRemovedAndABrokenSinkHarmsNoOne()
+    {
+        var token = Guid.NewGuid().ToString("N");
+        var memory = new MemoryLogSink();
+        var broken = new ThrowingSink();
+        Log.AddSink(broken);
+        Log.AddSink(memory);
+        try
+        {
+            Log.Error(token + " one");
+            Log.Debug(token + " two");
+        }
+        finally
+        {
+            Log.RemoveSink(broken);
+            Assert.True(Log.RemoveSink(memory));
+        }
+
+        Log.Debug(token + " three");
+
+        // Other tests log in parallel into the same global sinks, so look only at this test's lines.
+        Assert.Equal([token + " one", token + " two"], Mine(memory.TakeLines(), token));
+        Assert.Empty(memory.TakeLines());
+        Assert.False(Log.RemoveSink(memory));
+    }
+
+    [Fact]
+    public void LogIsSafeUnderConcurrentWritersAndSinkChanges()
+    {
+        var token = Guid.NewGuid().ToString("N");
+        var memory = new MemoryLogSink();
+        Log.AddSink(memory);
+        try
+        {
+            Parallel.For(0, 8, t =>
+            {
+                var churn = new MemoryLogSink();
+                for (var i = 0; i < 500; i++)
+                {
+                    Log.AddSink(churn);
+                    Log.Debug($"{token} {t} {i}");
+                    Log.RemoveSink(churn);
+                }
+            });
+        }
+        finally
+        {
+            Log.RemoveSink(memory);
+        }
+
+        var lines = Mine(memory.TakeLines(), token);
+        Assert.Equal(8 * 500, lines.Count);
+        foreach (var perThread in lines.Select(l => l.Split(' ')).GroupBy(parts => parts[1]))
+        {
+            Assert.Equal(Enumerable.Range(0, 500), perThread.Select(parts => int.Parse(parts[2])));
+        }
+    }
+
+    private static List<string> Mine(IEnumerable<LogLine> lines, string token) =>
+        lines.Select(l => l.Message).Where(m => m.StartsWith(token, StringComparison.Ordinal)).ToList();
+
+    private sealed class ThrowingSink : ILogSink
+    {
+        public void Write(LogLine line) => throw new InvalidOperationException("sink is broken");
+    }
+}

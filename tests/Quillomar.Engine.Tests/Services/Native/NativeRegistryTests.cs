@@ -1,0 +1,114 @@
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Native;
+
+namespace Quillomar.Engine.Tests.Services.Native;
+
+public sealed class NativeRegistryTests
+{
+    private const string ClassName = "test.Sdk";
+
+    private readonly NativeRegistry _registry = new();
+    private readonly List<(string Method, object?[] Args)> _received = new();
+
+    public NativeRegistryTests()
+    {
+        var activity = new ScriptedNativeObject()
+            .On("getCountry", args =>
+            {
+                _received.Add(("getCountry", args));
+                return "LANG_XX";
+            })
+            .On("record", args =>
+            {
+                _received.Add(("record", args));
+                return null;
+            })
+            .On("explode", _ => throw new InvalidOperationException("native failure"));
+        _registry.Register(ClassName, new ScriptedNativeClass().WithStatic("activity", activity));
+    }
+
+    [Fact]
+    public void LookupFindsTheRegisteredClassAndStaticByExactName()
+    {
+        var activity = _registry.FindClass(ClassName)?.GetStatic("activity");
+
+        Assert.NotNull(activity);
+        Assert.Equal("LANG_XX", activity.Call("getCountry"));
+        Assert.Null(_registry.FindClass("test.sdk"));
+        Assert.Null(_registry.FindClass("test.Other"));
+        Assert.Null(_registry.FindClass(ClassName)!.GetStatic("instance"));
+    }
+
+    public static TheoryData<object?[]> AcceptedArguments => new()
+    {
+        new object?[] { 3 },
+        new object?[] { 1.5f, "text", null },
+        new object?[] { new[] { 1, 2 }, new long[] { 0, 100 }, -1, 5L },
+        Array.Empty<object?>(),
+    };
+
+    [Theory]
+    [MemberData(nameof(AcceptedArguments))]
+    public void AcceptedArgumentKindsReachTheNativeSide(object?[] args)
+    {
+        Activity().Call("record", args);
+
+        Assert.Equal(args, Assert.Single(_received).Args);
+    }
+
+    public static TheoryData<object> RejectedArguments => new() { 1.5d, true, new[] { "a" }, new float[] { 1f }, (byte)1, new object() };
+
+    [Theory]
+    [MemberData(nameof(RejectedArguments))]
+    public void OtherArgumentKindsThrowAndNothingIsCalledOrRecorded(object bad)
+    {
+        var error = Assert.Throws<ArgumentException>(() => Activity().Call("record", "ok", bad));
+
+        Assert.Contains("argument 1", error.Message);
+        Assert.Empty(_received);
+        Assert.Empty(_registry.Calls.TakeCalls());
+    }
+
+    [Fact]
+    public void CallLogKeepsOrderAndTheArgumentsAsTheyWereAtTheCall()
+    {
+        var activity = Activity();
+        var pattern = new long[] { 0, 100 };
+
+        activity.Call("record", 3);
+        activity.Call("record", pattern, -1);
+        pattern[1] = 999;
+        activity.Call("getCountry");
+
+        var calls = _registry.Calls.TakeCalls();
+        Assert.Equal(["record", "record", "getCountry"], calls.Select(c => c.Method));
+        Assert.All(calls, c => Assert.Equal(ClassName + ".activity", c.Target));
+        Assert.Equal([3], calls[0].Args);
+        Assert.Equal([new long[] { 0, 100 }, -1], calls[1].Args);
+        Assert.Empty(calls[2].Args);
+        Assert.Empty(_registry.Calls.TakeCalls());
+    }
+
+    [Fact]
+    public void FailingNativeSideIsLoggedAndGivesNoResult()
+    {
+        using var capture = Log.Capture();
+
+        Assert.Null(Activity().Call("explode", 1));
+
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("native failure"));
+        Assert.Equal("explode", Assert.Single(_registry.Calls.TakeCalls()).Method);
+    }
+
+    [Fact]
+    public void CallLogIsCompleteUnderConcurrentCalls()
+    {
+        var activity = Activity();
+
+        Parallel.For(0, 2000, i => activity.Call("unhandled", i));
+
+        Assert.Equal(Enumerable.Range(0, 2000), _registry.Calls.TakeCalls().Select(c => (int)c.Args[0]!).Order());
+    }
+
+    private INativeObject Activity() => _registry.FindClass(ClassName)!.GetStatic("activity")!;
+}

@@ -1,0 +1,246 @@
+using Microsoft.Data.Sqlite;
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Storage;
+using Quillomar.Engine.Tests.Services.Support;
+
+namespace Quillomar.Engine.Tests.Services.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private const string InjectionKey = "k'); DROP TABLE entries; --";
+    private const string InjectionText = "it's \"quoted\"; DELETE FROM entries WHERE 1=1; --";
+
+    private readonly TempFolder _folder = new();
+
+    private string StorePath => _folder.File(SqliteKeyValueStore.DefaultFileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void EveryTypeRoundTripsExactlyAcrossReopen()
+    {
+        StoreEntry[] entries =
+        [
+            new("int.max", StoreValueType.Int, int.MaxValue),
+            new("int.min", StoreValueType.Int, int.MinValue),
+            new("int.zero", StoreValueType.Int, 0),
+            new("float.third", StoreValueType.Float, 1f / 3f),
+            new("float.tiny", StoreValueType.Float, float.Epsilon),
+            new("float.max", StoreValueType.Float, float.MaxValue),
+            new("float.inf", StoreValueType.Float, float.NegativeInfinity),
+            new("float.nan", StoreValueType.Float, float.NaN),
+            new("text.empty", StoreValueType.String, ""),
+            new("text.unicode", StoreValueType.String, "Ünïcødé 中文 العربية 😀"),
+            new("text.lines", StoreValueType.String, "a\nb\r\n\tc\0d"),
+            new(InjectionKey, StoreValueType.String, InjectionText),
+            new("", StoreValueType.Int, 42),
+            new("%_*?", StoreValueType.Int, 7),
+        ];
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            foreach (var e in entries)
+            {
+                Write(store, e);
+            }
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+
+        Assert.Equal(entries.OrderBy(e => e.Key, StringComparer.Ordinal), reopened.Entries());
+    }
+
+    [Fact]
+    public void SqlLookingKeysAndTextsAreStoredVerbatimInTheFile()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            store.SetString(InjectionKey, InjectionText);
+            store.SetInt("plain", 1);
+        }
+
+        using var raw = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        raw.Open();
+        using var command = raw.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM entries ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var rows = new List<(string, string, object)>();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetString(1), reader.GetValue(2)));
+        }
+
+        Assert.Equal([(InjectionKey, "text", (object)InjectionText), ("plain", "int", 1L)], rows);
+    }
+
+    [Fact]
+    public void FlushLeavesEveryWriteInTheMainFile()
+    {
+        using var store = SqliteKeyValueStore.Open(_folder.Path);
+        store.SetInt("Level", 12);
+        store.SetString("name", "x");
+
+        store.Flush();
+
+        // The main file alone, without its WAL, must now hold the data.
+        var copyFolder = Directory.CreateDirectory(Path.Combine(_folder.Path, "copy")).FullName;
+        File.Copy(StorePath, Path.Combine(copyFolder, SqliteKeyValueStore.DefaultFileName));
+        using var copy = SqliteKeyValueStore.Open(copyFolder);
+        Assert.Equal(12, copy.GetInt("Level"));
+        Assert.Equal("x", copy.GetString("name"));
+    }
+
+    public static TheoryData<string> CorruptFiles => new() { "random bytes", "truncated", "garbage after header", "foreign table" };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void CorruptFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    {
+        MakeDamagedFile(damage);
+        var original = File.ReadAllBytes(StorePath);
+        using var capture = Log.Capture();
+
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Empty(store.Entries());
+            store.SetInt("Gold", 60);
+        }
+
+        var error = Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("corrupt", error.Message);
+        Assert.Contains(StorePath + ".corrupt-1", error.Message);
+        Assert.Equal(original, File.ReadAllBytes(StorePath + ".corrupt-1"));
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(60, reopened.GetInt("Gold"));
+    }
+
+    [Fact]
+    public void MovingAsideTakesTheWalAndSharedMemoryFilesAlongUnderTheNextFreeNumber()
+    {
+        File.WriteAllText(StorePath + ".corrupt-1", "older");
+        File.WriteAllText(StorePath, "main");
+        File.WriteAllText(StorePath + "-wal", "wal");
+        File.WriteAllText(StorePath + "-shm", "shm");
+
+        var moved = CorruptFileMover.MoveAside(StorePath);
+
+        Assert.Equal(StorePath + ".corrupt-2", moved);
+        Assert.Equal("main", File.ReadAllText(moved));
+        Assert.Equal("wal", File.ReadAllText(moved + "-wal"));
+        Assert.Equal("shm", File.ReadAllText(moved + "-shm"));
+        Assert.Equal("older", File.ReadAllText(StorePath + ".corrupt-1"));
+        Assert.False(File.Exists(StorePath) || File.Exists(StorePath + "-wal") || File.Exists(StorePath + "-shm"));
+    }
+
+    [Theory]
+    [InlineData("directory in the way")]
+    [InlineData("newer schema")]
+    public void UnusableButUndamagedFileIsLeftAloneAndTheStoreRunsInMemory(string problem)
+    {
+        if (problem == "directory in the way")
+        {
+            Directory.CreateDirectory(StorePath);
+        }
+        else
+        {
+            using var raw = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+            raw.Open();
+            using var command = raw.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 99";
+            command.ExecuteNonQuery();
+        }
+
+        using var capture = Log.Capture();
+
+        using var store = SqliteKeyValueStore.Open(_folder.Path);
+        store.SetInt("Gold", 5);
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(5, store.GetInt("Gold"));
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("memory only"));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.corrupt-*"));
+        Assert.True(Path.Exists(StorePath));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedKeepsTheValueInMemoryAndLaterWritesPersist()
+    {
+        using var store = SqliteKeyValueStore.OpenFile(StorePath, busyTimeoutSeconds: 1);
+        using var capture = Log.Capture();
+
+        using (var locker = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            locker.Open();
+            using var command = locker.CreateCommand();
+            command.CommandText = "BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+
+            store.SetInt("Gold", 10);
+
+            Assert.Equal(10, store.GetInt("Gold"));
+            Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'Gold'"));
+        }
+
+        store.SetInt("Level", 3);
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(3, reopened.GetInt("Level"));
+        Assert.False(reopened.HasKey("Gold"));
+    }
+
+    private static void Write(IKeyValueStore store, StoreEntry entry)
+    {
+        switch (entry.Value)
+        {
+            case int i:
+                store.SetInt(entry.Key, i);
+                break;
+            case float f:
+                store.SetFloat(entry.Key, f);
+                break;
+            default:
+                store.SetString(entry.Key, (string)entry.Value);
+                break;
+        }
+    }
+
+    private void MakeDamagedFile(string damage)
+    {
+        var random = new Random(damage.Length);
+        switch (damage)
+        {
+            case "random bytes":
+                var bytes = new byte[8192];
+                random.NextBytes(bytes);
+                File.WriteAllBytes(StorePath, bytes);
+                break;
+            case "truncated":
+                using (var store = SqliteKeyValueStore.Open(_folder.Path))
+                {
+                    for (var i = 0; i < 400; i++)
+                    {
+                        store.SetString("key" + i, new string('v', 200) + i);
+                    }
+                }
+
+                var whole = File.ReadAllBytes(StorePath);
+                File.WriteAllBytes(StorePath, whole[..(whole.Length / 2)]);
+                break;
+            case "garbage after header":
+                var header = "SQLite format 3\0"u8.ToArray();
+                var rest = new byte[4096];
+                random.NextBytes(rest);
+                File.WriteAllBytes(StorePath, [.. header, .. rest]);
+                break;
+            default:
+                using (var raw = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+                {
+                    raw.Open();
+                    using var command = raw.CreateCommand();
+                    command.CommandText = "CREATE TABLE entries (id INTEGER PRIMARY KEY, payload BLOB)";
+                    command.ExecuteNonQuery();
+                }
+
+                break;
+        }
+    }
+}

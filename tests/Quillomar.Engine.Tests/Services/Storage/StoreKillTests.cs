@@ -1,0 +1,76 @@
+using System.Globalization;
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Storage;
+using Quillomar.Engine.Tests.Services.Support;
+
+namespace Quillomar.Engine.Tests.Services.Storage;
+
+public sealed class StoreKillTests
+{
+    [Fact]
+    public void AKilledWriterLosesNoWriteThatReturnedAndLeavesAFileThatOpensCleanly()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(SqliteKeyValueStore.DefaultFileName);
+        var promised = new Dictionary<string, StoreEntry>();
+
+        // Several rounds, each killing the writer at another moment of its loop and continuing on the same file.
+        for (var round = 1; round <= 3; round++)
+        {
+            foreach (var entry in RunAndKill(path, firstIndex: round * 1_000_000, linesBeforeKill: 150 * round))
+            {
+                promised[entry.Key] = entry;
+            }
+
+            using var capture = Log.Capture();
+            using var store = SqliteKeyValueStore.OpenFile(path);
+
+            Assert.True(store.IsPersistent);
+            Assert.DoesNotContain(capture.Lines, l => l.Level == LogLevel.Error);
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+            var stored = store.Entries().ToDictionary(e => e.Key);
+            Assert.All(promised.Values, expected => Assert.Equal(expected, stored.GetValueOrDefault(expected.Key)));
+        }
+    }
+
+    private static List<StoreEntry> RunAndKill(string path, int firstIndex, int linesBeforeKill)
+    {
+        using var probe = StoreProbe.Start(path, firstIndex.ToString(CultureInfo.InvariantCulture), "1000000");
+        var lines = new List<string>();
+        try
+        {
+            Assert.Equal("ready", probe.StandardOutput.ReadLine());
+            while (lines.Count < linesBeforeKill && probe.StandardOutput.ReadLine() is { } line)
+            {
+                lines.Add(line);
+            }
+
+            Assert.Equal(linesBeforeKill, lines.Count);
+        }
+        finally
+        {
+            // Process.Kill is SIGKILL on Unix: no handlers, no flushing, like kill -9.
+            probe.Kill();
+            probe.WaitForExit();
+        }
+
+        // Lines printed before the kill but not read yet are promised writes too; a cut-off last line is not.
+        var rest = probe.StandardOutput.ReadToEnd().Split('\n');
+        lines.AddRange(rest[..^1].Select(l => l.TrimEnd('\r')));
+        return lines.Select(Parse).ToList();
+    }
+
+    private static StoreEntry Parse(string line)
+    {
+        var parts = line.Split('\t');
+        Assert.Equal(3, parts.Length);
+        var type = Enum.Parse<StoreValueType>(parts[1]);
+        object value = type switch
+        {
+            StoreValueType.Int => int.Parse(parts[2], CultureInfo.InvariantCulture),
+            StoreValueType.Float => float.Parse(parts[2], CultureInfo.InvariantCulture),
+            _ => parts[2],
+        };
+        return new StoreEntry(parts[0], type, value);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Quillomar.Engine.Tests.Services.Storage;
+
+/// <summary>Builds and starts the Quillomar.StoreProbe console program, a child process that writes the store.</summary>
+internal static class StoreProbe
+{
+    private const string ProjectRelative = "tests/Quillomar.StoreProbe/Quillomar.StoreProbe.csproj";
+    private static readonly Lazy<string> Built = new(Build);
+
+    /// <summary>Starts the probe with redirected standard output.</summary>
+    public static Process Start(params string[] args)
+    {
+        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true };
+        info.ArgumentList.Add(Built.Value);
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return Process.Start(info) ?? throw new InvalidOperationException("probe did not start");
+    }
+
+    // Built on demand so that running this test project alone works; after a solution build this is a quick no-op.
+    private static string Build()
+    {
+        var project = FindProject();
+        var configuration = typeof(StoreProbe).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()
+            ?.Configuration ?? "Debug";
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { "build", project, "-c", configuration, "--nologo", "-v", "q", "--disable-build-servers" })
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        // The test host's own MSBuild settings would otherwise leak into the nested build.
+        foreach (var name in info.Environment.Keys.Where(k => k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
+        {
+            info.Environment.Remove(name);
+        }
+
+        using var build = Process.Start(info) ?? throw new InvalidOperationException("dotnet build did not start");
+        var output = build.StandardOutput.ReadToEndAsync();
+        var errors = build.StandardError.ReadToEnd();
+        build.WaitForExit();
+        if (build.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"Building {project} failed:\n{output.Result}\n{errors}");
+        }
+
+        var dll = Path.Combine(Path.GetDirectoryName(project)!, "bin", configuration, "net10.0", "Quillomar.StoreProbe.dll");
+        if (!File.Exists(dll))
+        {
+            throw new InvalidOperationException("Probe build gave no " + dll);
+        }
+
+        return dll;
+    }
+
+    private static string FindProject()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, ProjectRelative);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        throw new InvalidOperationException($"{ProjectRelative} not found above {AppContext.BaseDirectory}");
+    }
+
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
+        ? host
+        : "dotnet";
+}
