@@ -1,4 +1,5 @@
 using Quillomar.Engine;
+using Quillomar.Engine.Audio;
 using Quillomar.Engine.Rendering;
 using SkiaSharp;
 
@@ -12,6 +13,7 @@ internal sealed class HeadlessBackend : IHostBackend
 {
     public const double Step = 1.0 / 240.0;
     private readonly SceneRenderer _renderer = new();
+    private readonly SilentAudioDevice _audio = new("headless");
     private SKSurface? _surface;
 
     public bool IsRealTime => false;
@@ -24,9 +26,7 @@ internal sealed class HeadlessBackend : IHostBackend
         return true;
     }
 
-    public void Configure(GameRuntime runtime)
-    {
-    }
+    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
 
     public SKImage Capture(GameRuntime runtime)
     {
@@ -37,5 +37,9 @@ internal sealed class HeadlessBackend : IHostBackend
         return _surface.Snapshot();
     }
 
-    public void Dispose() => _surface?.Dispose();
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _audio.Dispose();
+    }
 }

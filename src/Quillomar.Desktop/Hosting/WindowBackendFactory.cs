@@ -1,11 +1,7 @@
 namespace Quillomar.Desktop.Hosting;
 
-/// <summary>Opens the desktop window backend.</summary>
+/// <summary>Opens the desktop window backend; null with the reason when there is no display.</summary>
 internal static class WindowBackendFactory
 {
-    public static IHostBackend? TryCreate(HostOptions options, out string reason)
-    {
-        reason = "the window backend is not available in this build";
-        return null;
-    }
+    public static IHostBackend? TryCreate(HostOptions options, out string reason) => WindowBackend.TryCreate(options, out reason);
 }

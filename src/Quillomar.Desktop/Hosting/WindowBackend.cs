@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Quillomar.Desktop.AudioOut;
+using Quillomar.Desktop.Window;
+using Quillomar.Engine;
+using Quillomar.Engine.Audio;
+using Quillomar.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: frames follow the wall clock, capped at the runtime's target frame rate; the
+/// window's input reaches the scene; sound plays through the machine's audio device.
+/// </summary>
+internal sealed class WindowBackend : IHostBackend
+{
+    // A frame longer than this (a drag of the window, a debugger stop) counts as this long, so game time
+    // never jumps far ahead.
+    private const double MaxFrameSeconds = 0.25;
+    private readonly DesktopWindow _window;
+    private readonly IAudioDevice _audio;
+    private readonly SceneRenderer _renderer = new();
+    private long _lastTick;
+
+    private WindowBackend(DesktopWindow window, IAudioDevice audio)
+    {
+        _window = window;
+        _audio = audio;
+    }
+
+    public static WindowBackend? TryCreate(HostOptions options, out string reason)
+    {
+        var window = DesktopWindow.TryCreate(new DesktopWindowOptions
+        {
+            Renderer = options.Renderer == RendererKind.Software ? WindowRenderer.Software : WindowRenderer.Gpu,
+        }, out reason);
+        return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
+    }
+
+    public bool IsRealTime => true;
+
+    public Viewport Viewport => _window.Viewport;
+
+    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
+
+    public bool RunFrame(GameRuntime runtime)
+    {
+        if (!_window.PumpEvents(runtime.Input, _window.Viewport)) return false;
+        var now = Stopwatch.GetTimestamp();
+        var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
+        _lastTick = now;
+        runtime.Frame(dt);
+        Present(runtime, capture: false);
+        Cap(runtime.Time.TargetFrameRate, now);
+        return true;
+    }
+
+    public SKImage Capture(GameRuntime runtime) => Present(runtime, capture: true)!;
+
+    private SKImage? Present(GameRuntime runtime, bool capture)
+    {
+        var canvas = _window.BeginFrame(out var viewport);
+        _renderer.Render(canvas, runtime.Scene, viewport);
+        // A GL frame's pixels are gone after the swap, so the picture is taken before it.
+        var shot = capture ? _window.Snapshot() : null;
+        _window.EndFrame();
+        return shot;
+    }
+
+    private static void Cap(int targetFrameRate, long frameStart)
+    {
+        if (targetFrameRate <= 0) return;
+        var budget = Stopwatch.Frequency / targetFrameRate;
+        var spent = Stopwatch.GetTimestamp() - frameStart;
+        var rest = budget - spent;
+        if (rest > 0) Thread.Sleep(TimeSpan.FromTicks(rest * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _window.Dispose();
+    }
+}
