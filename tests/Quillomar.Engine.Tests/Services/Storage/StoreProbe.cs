@@ -33,7 +33,13 @@ internal static class StoreProbe
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { "build", project, "-c", configuration, "--nologo", "-v", "q", "--disable-build-servers" })
+        // The engine is already built with this test project; rebuilding it here could race a build running beside.
+        string[] arguments =
+        [
+            "build", project, "-c", configuration, "--nologo", "-v", "q", "--disable-build-servers",
+            "-p:BuildProjectReferences=false",
+        ];
+        foreach (var arg in arguments)
         {
             info.ArgumentList.Add(arg);
         }
