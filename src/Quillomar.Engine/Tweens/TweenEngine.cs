@@ -40,12 +40,14 @@ public sealed class TweenEngine
     /// <summary>Advances every standalone tween by <paramref name="deltaSeconds"/> of game time.</summary>
     public void Advance(double deltaSeconds)
     {
+        // A callback that drives the engine again (a nested frame) must not shrink the list under this loop.
+        if (_advancing) return;
         // Tweens added by callbacks land past the end of this count and wait for the next advance.
         var count = _tweens.Count;
         _advancing = true;
         try
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < count && i < _tweens.Count; i++)
             {
                 var t = _tweens[i];
                 if (t.Engine == this) t.Step(deltaSeconds);
