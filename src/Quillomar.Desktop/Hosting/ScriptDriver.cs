@@ -139,6 +139,7 @@ internal sealed class ScriptDriver
     private List<object> NativeCalls() =>
         _session.Runtime.Native.Calls.TakeCalls()
             .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
+            .Concat(_session.Content.TakeNativeCalls())
             .ToList();
 
     private void Native(string rest)

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Quillomar.automation;
+using Quillomar.Engine;
+
+namespace Quillomar.Desktop.Hosting;
+
+/// <summary>The game itself, with the automation commands that reach into it.</summary>
+internal sealed class GameContent : IContent
+{
+    private readonly GameSession _session;
+    private readonly GameAutomation _automation;
+    private int _nativeCallsReported;
+
+    private GameContent(GameSession session)
+    {
+        _session = session;
+        _automation = new GameAutomation(session);
+    }
+
+    public static GameContent Start(GameRuntime runtime) => new(QuillomarGame.Start(runtime));
+
+    public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
+
+    public IReadOnlyList<object> TakeNativeCalls()
+    {
+        var all = _session.Native.Calls;
+        var fresh = all.Skip(_nativeCallsReported)
+            .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
+            .ToList();
+        _nativeCallsReported = all.Count;
+        return fresh;
+    }
+
+    public bool TryRunCommand(string verb, string argument, out string? error)
+    {
+        error = null;
+        switch (verb)
+        {
+            case "bottle":
+                if (!int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                {
+                    error = $"bottle needs a bottle number, not '{argument}'";
+                    return false;
+                }
+                if (!_automation.TapBottle(n))
+                {
+                    error = $"no bottle {n} on the board";
+                    return false;
+                }
+                return true;
+            case "command":
+                if (argument.Length == 0)
+                {
+                    error = "command needs the command text";
+                    return false;
+                }
+                if (!_automation.Command(argument))
+                {
+                    error = "the game view is not up yet";
+                    return false;
+                }
+                return true;
+            default:
+                error = $"unknown command '{verb}'";
+                return false;
+        }
+    }
+
+    public void Dispose() => _session.Dispose();
+}
