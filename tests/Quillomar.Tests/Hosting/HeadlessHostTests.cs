@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Quillomar.Desktop.Hosting;
+using SkiaSharp;
+
+namespace Quillomar.Tests.Hosting;
+
+/// <summary>The program's headless host, driven the way QA drives it: options, scripts, dumps and screenshots.</summary>
+public sealed class HeadlessHostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillomar-host-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private (int Code, string Out, string Err) Run(string script, params string[] extra)
+    {
+        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", "-" };
+        args.AddRange(extra);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Launcher.Run(HostOptions.Parse(args), new StringReader(script), stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private static JsonElement[] Dumps(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+
+    [Fact]
+    public void Sample_scene_screenshot_has_its_pixels_where_the_scene_put_them()
+    {
+        var file = Path.Combine(_dir, "shot.png");
+        var (code, _, err) = Run($"wait 0.2\nscreenshot {file}\n", "--demo");
+        Assert.True(code == 0, err);
+        using var bitmap = SKBitmap.Decode(file);
+        Assert.Equal(1080, bitmap.Width);
+        Assert.Equal(1920, bitmap.Height);
+        // The sound button: an opaque amber rectangle centred at (0, -700) on the canvas, 420 × 130.
+        var amber = bitmap.GetPixel(540 - 180, 960 + 700 + 50);
+        Assert.True(amber.Red > 230 && amber.Green is > 170 and < 210 && amber.Blue < 90, $"button pixel {amber}");
+        // Above the button the night sky: dark and blue-ish, never amber.
+        var sky = bitmap.GetPixel(540, 960 + 520);
+        Assert.True(sky.Red < 120 && sky.Blue > sky.Red, $"sky pixel {sky}");
+    }
+
+    [Fact]
+    public void Script_taps_a_button_dumps_state_and_restart_keeps_the_store()
+    {
+        var (code, output, err) = Run("tap SoundButton\nstore Gold int 42\nstore Name text two words\ndump\nrestart\ndump\nquit\nbogus\n", "--demo");
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        Assert.Equal(2, dumps.Length);
+        Assert.Equal(1, dumps[0].GetProperty("game").GetProperty("clicks").GetInt32());
+        Assert.Equal(42, dumps[0].GetProperty("store").GetProperty("Gold").GetProperty("value").GetInt32());
+        Assert.Equal("two words", dumps[0].GetProperty("store").GetProperty("Name").GetProperty("value").GetString());
+        var caption = dumps[0].GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("path").GetString() == "Canvas/SoundButton/Caption");
+        Assert.Equal("Played 1×", caption.GetProperty("text").GetString());
+        // After the restart the scene is new but the store is the same, as after a relaunch.
+        Assert.Equal(0, dumps[1].GetProperty("game").GetProperty("clicks").GetInt32());
+        Assert.Equal(42, dumps[1].GetProperty("store").GetProperty("Gold").GetProperty("value").GetInt32());
+        Assert.Contains(dumps[1].GetProperty("log").EnumerateArray(), l => l.GetString()!.Contains("restart"));
+    }
+
+    [Theory]
+    [InlineData("wait soon", 1, "wait needs seconds")]
+    [InlineData("frames 2\ntap Nowhere", 2, "no active object 'Nowhere'")]
+    [InlineData("store Gold int lots", 1, "not a whole number")]
+    [InlineData("store Gold bool 1", 1, "store type must be")]
+    [InlineData("key Hyper", 1, "unknown key 'Hyper'")]
+    [InlineData("# comment\n\nteleport 3", 3, "unknown command 'teleport'")]
+    [InlineData("dump now", 1, "dump takes no argument")]
+    public void Malformed_line_stops_the_script_with_an_error_naming_the_line(string script, int line, string message)
+    {
+        var (code, _, err) = Run(script, "--demo");
+        Assert.Equal(2, code);
+        Assert.Contains($"script line {line}:", err);
+        Assert.Contains(message, err);
+    }
+
+    [Theory]
+    [InlineData("--frames", "3")]
+    [InlineData("--renderer", "vulkan")]
+    [InlineData("--fullscreen")]
+    public void Bad_options_are_refused_with_a_message(params string[] args)
+    {
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+    }
+
+    [Fact]
+    public void Native_message_from_the_script_reaches_the_scene_and_unknown_targets_are_logged()
+    {
+        var (code, output, err) = Run("native Nobody Hello there\ndump\n", "--demo");
+        Assert.True(code == 0, err);
+        var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
+        Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));
+    }
+}
