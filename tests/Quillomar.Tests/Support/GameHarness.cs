@@ -16,12 +16,14 @@ internal sealed class GameHarness : IDisposable
 
     private readonly TestData? _ownData;
 
-    private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform)
+    private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
+        IRandomDraw? draws = null)
     {
         _ownData = ownData;
         Store = store;
         Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform });
         Session = QuillomarGame.Start(Runtime);
+        if (draws != null) Public.Instance().RandomDraw = draws;
         Automation = new GameAutomation(Session);
         Frame();
     }
@@ -42,20 +44,38 @@ internal sealed class GameHarness : IDisposable
 
     public double Now => Runtime.Time.Time;
 
+    /// <summary>A level that one move solves, as the first level of the shipped table is.</summary>
+    public const string OneMove = "0,0,0,0|1,0";
+
     /// <summary>
-    /// The game on its own tables, past the first-level tutorial unless <paramref name="tutorial"/>, at the stored
-    /// level <paramref name="level"/>.
+    /// The game at the stored level <paramref name="level"/> of a table whose level 0 is <see cref="OneMove"/> and
+    /// whose later levels are <paramref name="plugs"/>. Level index 0 runs its tutorial steps on every tap, so
+    /// board tests play from index 1.
     /// </summary>
-    public static GameHarness Levels(string[] plugs, int level = 0, bool tutorial = false,
-        Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android)
+    public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
+        DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws);
+
+    /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
+    public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
+        Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
+        IRandomDraw? draws = null)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform);
+        return new GameHarness(data.Root, kv, data, platform, draws);
     }
+
+    /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
+    public string Contents() => string.Join("|", Bottles().Select(b => string.Join(",", b)));
+
+    /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
+    public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
+
+    public IEnumerable<NativeCall> CallsOf(string method) => Native.Calls.Where(c => c.Method == method);
 
     /// <summary>The game on the given data folder and store.</summary>
     public static GameHarness On(TestData data, MemoryKeyValueStore store) => new(data.Root, store, null, DevicePlatform.Android);
