@@ -1,0 +1,59 @@
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Resources;
+using SkiaSharp;
+
+namespace Quillomar.Engine.Tests.Core;
+
+public sealed class ResourceStoreTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "quillomar-res-" + Guid.NewGuid().ToString("N"));
+
+    public ResourceStoreTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "JSON"));
+        Directory.CreateDirectory(Path.Combine(_root, "UIMain"));
+        File.WriteAllText(Path.Combine(_root, "JSON", "level.json"), "{\"level\":[]}");
+        File.WriteAllBytes(Path.Combine(_root, "UIMain", "Broken_icon.png"), new byte[] { 1, 2, 3 });
+        using var bitmap = new SKBitmap(4, 2);
+        bitmap.Erase(SKColors.Red);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(_root, "UIMain", "America_icon.png"), data.ToArray());
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "outside-secret.json"), "no");
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void Resources_load_by_name_without_extension()
+    {
+        var store = new ResourceStore(_root);
+        Assert.Equal("{\"level\":[]}", store.LoadText("JSON/level"));
+        var sprite = store.LoadSprite("UIMain/America_icon");
+        Assert.NotNull(sprite);
+        Assert.Equal((4, 2), (sprite!.Width, sprite.Height));
+        Assert.Equal("UIMain/America_icon", sprite.Name);
+        Assert.Same(sprite, store.LoadSprite("UIMain/America_icon"));
+    }
+
+    [Theory]
+    [InlineData("text", "JSON/money", "not found")]
+    [InlineData("picture", "UIMain/Broken_icon", "could not be decoded")]
+    [InlineData("sound", "Sounds/none", "not found")]
+    [InlineData("text", "../outside-secret", "not found")]
+    public void Missing_or_broken_resource_gives_null_and_one_error_line(string kind, string name, string reason)
+    {
+        var store = new ResourceStore(_root);
+        using var capture = Log.Capture();
+        object? result = kind switch
+        {
+            "text" => store.LoadText(name),
+            "picture" => store.LoadSprite(name),
+            _ => store.LoadClip(name),
+        };
+        Assert.Null(result);
+        var line = Assert.Single(capture.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(name, line.Message);
+        Assert.Contains(reason, line.Message);
+    }
+}
