@@ -1,0 +1,69 @@
+using Quillomar.Engine.Logging;
+using Quillomar.Engine.Storage;
+using Quillomar.state;
+using Quillomar.Tests.Support;
+using Quillomar.ui;
+
+namespace Quillomar.Tests.Game;
+
+/// <summary>Damaged content shows a message in place of the board, logs why, and leaves the stored progress alone.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ContentFailureTests
+{
+    private static readonly string GoodLevels = TestData.LevelJson(new[] { GameHarness.OneMove, GameHarness.OneMove });
+    private static readonly string GoodMoney = TestData.MoneyJson(2);
+
+    [Theory]
+    [InlineData("level table missing", "missing")]
+    [InlineData("level table malformed", "does not map")]
+    [InlineData("currency table missing", "currency table")]
+    [InlineData("currency row malformed", "row 1")]
+    [InlineData("level index beyond the table", "the level table has 2 levels")]
+    [InlineData("layout that cannot be built", "6 balls")]
+    public void The_board_is_replaced_by_the_message(string fault, string logged)
+    {
+        var (levels, money, stored) = fault switch
+        {
+            "level table missing" => ((string?)null, GoodMoney, 1),
+            "level table malformed" => ("{\"level\":[{\"id\":\"1\",\"plugs\":7}]}", GoodMoney, 1),
+            "currency table missing" => (GoodLevels, null, 1),
+            "currency row malformed" => (GoodLevels, GoodMoney.Replace("\"EGP\":1.5", "\"EGP\":\"x\""), 1),
+            "level index beyond the table" => (GoodLevels, GoodMoney, 5),
+            _ => (TestData.LevelJson(new[] { GameHarness.OneMove, "0,1,1,1,1,1,1|1" }), GoodMoney, 1),
+        };
+        using var data = TestData.Raw(levels, money);
+        var store = new MemoryKeyValueStore();
+        store.SetInt(StoreKeys.Level, stored);
+        store.SetInt(StoreKeys.Gold, 40);
+        using var capture = Log.Capture();
+        using var game = GameHarness.On(data, store);
+        game.Run(2.0);
+
+        var message = game.Board.boardMessage!;
+        Assert.True(message.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameTexts.ContentDamaged.English, message.Content);
+        Assert.Empty(game.Board.arr_bottle);
+        Assert.Empty(game.Board.Game.Children);
+        Assert.False(game.Automation.TapBottle(0));
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(logged));
+        Assert.Equal(stored, store.GetInt(StoreKeys.Level));
+        Assert.Equal(40, store.GetInt(StoreKeys.Gold));
+        Assert.Equal("Level " + (stored + 1), game.Ui.lab_Level.Content);
+    }
+
+    [Fact]
+    public void The_message_speaks_the_players_language_and_a_good_level_hides_it_again()
+    {
+        using var game = GameHarness.Levels(new[] { "0,1,1,1,1,1,1|1", GameHarness.OneMove });
+        Assert.True(game.Board.boardMessage!.GameObject.ActiveSelf);
+        Public.Instance().Language = "Germany";
+        Public.Instance().localStorage.Level = 1;
+        game.Board.init();
+        Assert.Equal(GameTexts.ContentDamaged.For("Germany"), game.Board.boardMessage.Content);
+        Public.Instance().localStorage.Level = 2;
+        game.Board.GameClear();
+        game.Board.init();
+        Assert.False(game.Board.boardMessage.GameObject.ActiveSelf);
+        Assert.Equal(2, game.Board.arr_bottle.Count);
+    }
+}
