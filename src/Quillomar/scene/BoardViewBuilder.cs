@@ -55,15 +55,15 @@ internal static class BoardViewBuilder
     {
         var top = parts.Image("uiTop", uiObject, Pictures.TopBar, new Vector2(0, 855)).GameObject;
         ui.uiTop = top;
-        var gold = parts.Image("goldPlate", top, Pictures.CounterPlate, new Vector2(-345, -10)).GameObject;
+        var gold = parts.Image("goldPlate", top, Pictures.CounterPlate, new Vector2(-375, -10)).GameObject;
         parts.Image("goldIcon", gold, Pictures.Coin, new Vector2(-118, 0));
         ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
-        var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(-10, -10)).GameObject;
+        var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(-45, -10)).GameObject;
         ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
-        var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(270, -10)).GameObject;
+        var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(285, -10)).GameObject;
         parts.Image("spiritIcon", spirit, Pictures.SpiritIcon, new Vector2(-118, 0));
         ui.lab_spiritCount = parts.Text("lab_spiritCount", spirit, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
-        parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(470, -10), "btn_menu", ui);
+        parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(475, -10), "btn_menu", ui);
     }
 
     private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui)

@@ -23,9 +23,9 @@ internal static class TemplateBuilder
         var parti = parts.Empty("Parti", image.GameObject, new Vector2(0, 240));
         var effect = parti.AddComponent<ParticleEffect>();
         effect.Sprite = parts.Scene.Runtime.Resources.LoadSprite(Pictures.Sparkle);
-        effect.Count = 24;
-        effect.Lifetime = new FloatRange(0.5f, 1.1f);
-        effect.Speed = new FloatRange(180, 420);
+        effect.Count = 30;
+        effect.Lifetime = new FloatRange(0.6f, 1.2f);
+        effect.Speed = new FloatRange(260, 560);
         effect.Direction = 90;
         effect.Spread = 140;
         effect.Gravity = new Vector2(0, -500);

@@ -62,7 +62,7 @@ public static class GameTexts
             ["Romania"] = "Datele jocului sunt deteriorate, așa că acest nivel nu poate fi afișat. Progresul tău este în siguranță. Actualizează sau reinstalează jocul.",
             ["India"] = "गेम का डेटा खराब हो गया है, इसलिए यह लेवल नहीं दिखाया जा सकता। आपकी प्रगति सुरक्षित है। कृपया गेम को अपडेट करें या फिर से इंस्टॉल करें।",
             // Japanese has no spaces to wrap at, so its sentences take a line each.
-            ["Japan"] = "ゲームデータが破損しているため、\nこのレベルを表示できません。\n進行状況は保存されています。\nゲームを更新するか、再インストールしてください。",
+            ["Japan"] = "ゲームデータが破損しているため、\nこのレベルを表示できません。\n進行状況は保存されています。\nゲームを更新するか、\n再インストールしてください。",
             ["Thailand"] = "ข้อมูลเกมเสียหาย จึงไม่สามารถแสดงด่านนี้ได้ ความคืบหน้าของคุณยังปลอดภัย โปรดอัปเดตหรือติดตั้งเกมใหม่",
             ["Sweden"] = "Speldata är skadade, därför kan den här nivån inte visas. Dina framsteg är sparade. Uppdatera eller installera om spelet.",
             ["Greece"] = "Τα δεδομένα του παιχνιδιού είναι κατεστραμμένα, οπότε αυτό το επίπεδο δεν μπορεί να εμφανιστεί. Η πρόοδός σου είναι ασφαλής. Ενημέρωσε ή εγκατάστησε ξανά το παιχνίδι.",

@@ -83,6 +83,30 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void On_iOS_the_tracking_group_reports_the_first_level_start_and_win()
+    {
+        using var game = GameHarness.Table(new[] { Solvable, Solvable }, platform: Engine.DevicePlatform.IPhonePlayer);
+        Assert.Empty(game.CallsOf("LogEvent"));
+        Public.isATTUser = true;
+        game.Board.init();
+        game.Tap(1, 0);
+        game.Run(1.0);
+        Assert.Equal(new[] { "_levelplay_14_5start_0001", "_levelplay_14_5win_0001" },
+            game.CallsOf("LogEvent").Select(c => (string)c.Args[0]).Take(2));
+    }
+
+    [Fact]
+    public void The_rating_mark_of_the_second_level_is_reported_and_cleared_at_its_end()
+    {
+        using var game = GameHarness.Table(new[] { Solvable, Solvable, Solvable }, level: 1);
+        Public.showScoreMark = 1;
+        game.Tap(1, 0);
+        game.Run(1.0);
+        Assert.Equal(0, Public.showScoreMark);
+        Assert.Contains(game.CallsOf("LogEvent"), c => (string)c.Args[0] == "_levelplay_win_0002");
+    }
+
+    [Fact]
     public void The_last_level_keeps_the_stored_index_and_is_built_again()
     {
         using var game = GameHarness.Table(new[] { Solvable, "0,1,1,1|1,1" }, level: 1);

@@ -54,9 +54,11 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void The_shipped_game_starts_on_its_tutorial_level()
+    public void The_shipped_game_starts_on_its_tutorial_level_with_every_resource_found()
     {
+        using var capture = Engine.Logging.Log.Capture();
         using var game = GameHarness.Shipped(new MemoryKeyValueStore());
+        Assert.DoesNotContain(capture.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
         Assert.Null(Public.Instance().TableError);
         Assert.True(Public.Instance().LevelInfo.Count >= 1000);
         Assert.True(Public.Instance().MoneyInfo.Count >= Public.Instance().LevelInfo.Count);
