@@ -105,7 +105,9 @@ public sealed partial class UI : Component
         text.Color = new Color(1, 1, 1, 0);
         if (seq != null)
         {
-            seq.Pause();
+            // The old notice stops where it stands; it is never resumed, so it is dropped rather than
+            // left paused in the tween engine for the rest of the run.
+            seq.Kill();
             seq = null;
         }
         var strip = TipsText;
