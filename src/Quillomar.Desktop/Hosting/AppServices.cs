@@ -13,7 +13,7 @@ internal sealed class AppServices : IDisposable
     private readonly FileLogSink? _fileLog;
     private readonly StderrLogSink _stderr = new();
 
-    public AppServices(string? dataDir, IKeyValueStore? store = null)
+    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null)
     {
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         Log.AddSink(_stderr);
@@ -26,7 +26,8 @@ internal sealed class AppServices : IDisposable
         {
             Log.Error($"log file in {DataFolder} could not be opened: {e.Message}");
         }
-        Log.AddSink(Recent);
+        // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
+        if (keepRecentLog) Log.AddSink(Recent);
         Store = store ?? SqliteKeyValueStore.Open(DataFolder);
     }
 
@@ -42,7 +43,7 @@ internal sealed class AppServices : IDisposable
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
 
-    /// <summary>Log lines since the last automation dump.</summary>
+    /// <summary>Log lines since the last automation dump (collected only for scripted runs).</summary>
     public MemoryLogSink Recent { get; } = new();
 
     public void Dispose()

@@ -18,7 +18,7 @@ internal static class Launcher
                 return 1;
             }
         }
-        using var services = new AppServices(options.DataDir);
+        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null);
         using (backend)
         {
             using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
