@@ -52,10 +52,21 @@ public sealed class EventSystem
             {
                 if (c is not Graphic g || !g.RaycastTarget || !g.IsActiveAndEnabled) continue;
                 var local = o.Transform.WorldToLocal(canvasPoint);
-                if (local is { } p && o.Transform.Contains(p)) hit = o;
+                if (local is { } p && o.Transform.Contains(p) && !ClippedAway(o, canvasPoint)) hit = o;
             }
         }
         return hit;
+    }
+
+    // What a mask hides cannot be hit either: the point must lie inside every masking ancestor.
+    private static bool ClippedAway(GameObject o, Vector2 canvasPoint)
+    {
+        for (var a = o.Parent; a != null; a = a.Parent)
+        {
+            if (a.GetComponent<RectMask>() is not { IsActiveAndEnabled: true }) continue;
+            if (a.Transform.WorldToLocal(canvasPoint) is not { } p || !a.Transform.Contains(p)) return true;
+        }
+        return false;
     }
 
     /// <summary>Moves keyboard focus (null: none), ending the edit of the field that had it.</summary>

@@ -85,6 +85,19 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_button_hidden_by_a_mask_cannot_be_clicked_where_it_is_hidden()
+    {
+        var (rt, canvas) = NewScene();
+        var log = new List<string>();
+        var list = rt.Scene.CreateObject("list", canvas);
+        list.Transform.SizeDelta = new Vector2(300, 200);
+        list.AddComponent<RectMask>();
+        var (row, _) = AddButton(rt, list, "row", new Vector2(0, 120), log); // spans y 70..170, mask ends at 100
+        Assert.Same(row, rt.Input.HitTest(new Vector2(0, 90)));
+        Assert.Null(rt.Input.HitTest(new Vector2(0, 150)));
+    }
+
+    [Fact]
     public void Text_field_takes_typed_text_and_ends_its_edit_on_enter()
     {
         var (rt, canvas) = NewScene();
