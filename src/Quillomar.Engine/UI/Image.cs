@@ -17,7 +17,7 @@ public enum FillOrigin
 /// <summary>A picture (or a plain colour when it has none) stretched over the object's rectangle and tinted.</summary>
 public sealed class Image : Graphic
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     /// <summary>The picture; null draws a rectangle of <see cref="Graphic.Color"/>.</summary>
     public Sprite? Sprite { get; set; }

@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Quillomar.Engine;
+using Quillomar.Engine.Rendering;
+using Quillomar.Engine.Resources;
+using Quillomar.Engine.Storage;
+using SkiaSharp;
+
+namespace Quillomar.Bench;
+
+/// <summary>
+/// One frame of the real game on its fullest board (ten bottles, 32 balls, the top and bottom bars,
+/// shooting stars): the game logic alone, and logic plus drawing at the window's default size in the
+/// software renderer, the slowest path a player can be on.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private GameRuntime _runtime = null!;
+    private GameSession _session = null!;
+    private SKSurface _surface = null!;
+    private readonly SceneRenderer _renderer = new();
+    private readonly Viewport _viewport = new(540, 960, Viewport.DesignCanvas);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Level", 350);
+        var dataRoot = ResourceStore.DefaultRoot();
+        _runtime = new GameRuntime(new RuntimeOptions
+        {
+            Store = store,
+            DataRoot = dataRoot,
+            TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
+        });
+        _session = QuillomarGame.Start(_runtime);
+        for (var i = 0; i < 240; i++) _runtime.Frame(1 / 60.0);
+        _surface = SKSurface.Create(new SKImageInfo(540, 960));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _session.Dispose();
+        _runtime.Dispose();
+        _surface.Dispose();
+    }
+
+    [Benchmark]
+    public void GameFrame() => _runtime.Frame(1 / 60.0);
+
+    [Benchmark]
+    public void GameFrameAndSoftwareDraw()
+    {
+        _runtime.Frame(1 / 60.0);
+        _renderer.Render(_surface.Canvas, _runtime.Scene, _viewport);
+        _surface.Canvas.Flush();
+    }
+}
