@@ -1,0 +1,45 @@
+using System.Reflection;
+using Quillomar.Engine.Text;
+using Quillomar.Tests.Support;
+using Quillomar.ui;
+
+namespace Quillomar.Tests.Ui;
+
+/// <summary>
+/// Every text of the game, in every country key's language, draws with the bundled fonts without a
+/// missing glyph. The Japanese and Korean fonts are subsets, so a new text with a character outside them
+/// fails here until the fonts are subset again (tools/subset-fonts.sh).
+/// </summary>
+public sealed class TextCoverageTests
+{
+    private static readonly string[] CountryKeys =
+    {
+        "America", "Korea", "Japan", "Russia", "Brazil", "Thailand", "Philippines", "Indonesia", "Mexico",
+        "VietNam", "French", "Germany", "Turkey", "India", "Pakistan", "Bengal", "SouthAfrica", "Nigeria",
+        "Colombia", "Argentina", "SaudiArabia", "UnitedArabEmirates", "Ethiopia", "Kenya", "Ghana", "Spain",
+        "Italy", "Netherlands", "Romania", "Greece", "Poland", "Sweden", "Qatar", "Kuwait", "Egypt",
+    };
+
+    [Fact]
+    public void Every_game_text_renders_in_every_language_without_a_missing_glyph()
+    {
+        using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
+        using var engine = new TextLayoutEngine(fonts);
+        var texts = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(LocalizedText))
+            .Select(f => (f.Name, Text: (LocalizedText)f.GetValue(null)!))
+            .ToList();
+        Assert.NotEmpty(texts);
+        var missing = new List<string>();
+        foreach (var (name, text) in texts)
+        {
+            foreach (var key in CountryKeys)
+            {
+                var plain = RichText.Parse(text.For(key)).Plain;
+                var layout = engine.Layout(new TextLayoutRequest(plain, 40) { Width = 900, Height = 400, Wrap = true });
+                if (layout.MissingGlyphCount > 0) missing.Add($"{name} for {key}: \"{plain}\" misses {layout.MissingGlyphCount}");
+            }
+        }
+        Assert.Empty(missing);
+    }
+}
