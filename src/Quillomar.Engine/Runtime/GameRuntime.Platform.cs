@@ -17,7 +17,7 @@ public sealed partial class GameRuntime
 
     private HttpGetClient? _ownHttp;
 
-    private partial void DeliverNativeMessages()
+    private void DeliverNativeMessages()
     {
         foreach (var m in NativeMessages.TakeAll())
         {

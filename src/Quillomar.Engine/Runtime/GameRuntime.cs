@@ -52,7 +52,6 @@ public sealed partial class GameRuntime : IDisposable
         TextLayouter = options.TextLayouter;
         Scheduler.OwnerObjectOf = owner => owner is Scene.Component c ? c.GameObject : null;
         Scene.ObjectDestroyed += OnObjectDestroyed;
-        InitServices();
     }
 
     /// <summary>The options it was built with.</summary>
@@ -69,6 +68,15 @@ public sealed partial class GameRuntime : IDisposable
 
     /// <summary>Delayed and repeating actions on game time.</summary>
     public Scheduler Scheduler { get; } = new();
+
+    /// <summary>Tweens on game time, advanced after timers and before component updates.</summary>
+    public Tweens.TweenEngine Tweens { get; } = new();
+
+    /// <summary>Sound: the mixer, the listener's pause and the device.</summary>
+    public Audio.AudioSystem Audio { get; } = new();
+
+    /// <summary>Lays out text elements; null draws no text (logic-only tests).</summary>
+    public UI.ITextLayouter? TextLayouter { get; }
 
     /// <summary>Resources by name.</summary>
     public ResourceStore Resources { get; }
@@ -94,7 +102,7 @@ public sealed partial class GameRuntime : IDisposable
         MainThread.Drain();
         DeliverNativeMessages();
         Scheduler.Advance(Time.DeltaTime);
-        AdvanceTweens(Time.DeltaTime);
+        Tweens.Advance(Time.DeltaTime);
         Scene.Update();
     }
 
@@ -102,25 +110,15 @@ public sealed partial class GameRuntime : IDisposable
     {
         // Timers and tweens die with the object that owns them.
         Scheduler.CancelAllOfObject(o);
-        StopTweensOf(o);
+        Tweens.Kill(o);
     }
-
-    partial void InitServices();
-
-    private partial void DeliverNativeMessages();
-
-    private partial void AdvanceTweens(double deltaSeconds);
-
-    private partial void StopTweensOf(Scene.GameObject o);
-
-    partial void DisposeServices();
 
     /// <summary>Ends the game: cancels pending work and flushes the store.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        DisposeServices();
+        Audio.Dispose();
         DisposePlatform();
         Scheduler.Clear();
         try { Store.Flush(); }

@@ -24,21 +24,21 @@ public sealed class TextStackLayouter : ITextLayouter
             new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))));
 
     /// <inheritdoc />
-    public TextBlock Layout(in TextSpec spec)
+    public TextBlock Layout(in TextSettings settings)
     {
-        var rich = spec.RichText ? RichText.Parse(spec.Markup) : new RichTextResult(spec.Markup, [], []);
-        var (h, v) = Split(spec.Alignment);
-        var layout = _engine.Layout(new TextLayoutRequest(rich.Plain, spec.FontSize)
+        var rich = settings.RichText ? RichText.Parse(settings.Markup) : new RichTextResult(settings.Markup, [], []);
+        var (h, v) = Split(settings.Alignment);
+        var layout = _engine.Layout(new TextLayoutRequest(rich.Plain, settings.FontSize)
         {
-            Bold = spec.Bold,
-            Width = spec.Width,
-            Height = spec.Height,
-            Wrap = spec.Wrap,
+            Bold = settings.Bold,
+            Width = settings.Width,
+            Height = settings.Height,
+            Wrap = settings.Wrap,
             HorizontalAlignment = h,
             VerticalAlignment = v,
-            LineSpacing = spec.LineSpacing,
+            LineSpacing = settings.LineSpacing,
         });
-        return new Block(rich, layout, spec);
+        return new Block(rich, layout, settings);
     }
 
     private static (HorizontalTextAlignment, VerticalTextAlignment) Split(TextAnchor a) => a switch
@@ -61,7 +61,7 @@ public sealed class TextStackLayouter : ITextLayouter
         private readonly CharBox[] _boxes;
         private readonly SKRect _caret;
 
-        public Block(RichTextResult rich, TextLayout layout, TextSpec spec)
+        public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
         {
             _rich = rich;
             _layout = layout;
@@ -73,10 +73,10 @@ public sealed class TextStackLayouter : ITextLayouter
             }
             else
             {
-                var (h, v) = Split(spec.Alignment);
-                var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => spec.Width / 2, _ => spec.Width };
-                var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (spec.Height - spec.FontSize) / 2, _ => spec.Height - spec.FontSize };
-                _caret = new SKRect(x, top, x, top + spec.FontSize * 1.2f);
+                var (h, v) = Split(settings.Alignment);
+                var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => settings.Width / 2, _ => settings.Width };
+                var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (settings.Height - settings.FontSize) / 2, _ => settings.Height - settings.FontSize };
+                _caret = new SKRect(x, top, x, top + settings.FontSize * 1.2f);
             }
         }
 

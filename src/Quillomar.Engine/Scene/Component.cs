@@ -79,6 +79,6 @@ public abstract class Component
     /// <summary>Cancels every delayed action this component scheduled.</summary>
     public void CancelInvoke() => Runtime.Scheduler.CancelAll(this);
 
-    /// <summary>Copies the object's fields for a template copy; overridden nowhere, kept for clarity.</summary>
+    /// <summary>A member-by-member copy, the starting point of a template copy.</summary>
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 }

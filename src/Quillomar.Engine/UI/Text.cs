@@ -10,7 +10,7 @@ public class Text : Graphic
 {
     private string _content = "";
     private TextBlock? _block;
-    private TextSpec _blockSpec;
+    private TextSettings _blockSettings;
 
     /// <summary>A text element catches no pointer unless told to, so labels never block their buttons.</summary>
     public Text() => RaycastTarget = false;
@@ -51,11 +51,11 @@ public class Text : Graphic
             var layouter = Runtime.TextLayouter;
             if (layouter == null) return null;
             var size = Transform.Size;
-            var spec = new TextSpec(_content, RichText, FontSize, Bold, size.X, size.Y, Wrap, Alignment, LineSpacing);
-            if (_block == null || spec != _blockSpec)
+            var settings = new TextSettings(_content, RichText, FontSize, Bold, size.X, size.Y, Wrap, Alignment, LineSpacing);
+            if (_block == null || settings != _blockSettings)
             {
-                _block = layouter.Layout(spec);
-                _blockSpec = spec;
+                _block = layouter.Layout(settings);
+                _blockSettings = settings;
             }
             return _block;
         }

@@ -11,7 +11,7 @@ public enum TextAnchor
 }
 
 /// <summary>Everything that decides how a text element's string is laid out.</summary>
-public readonly record struct TextSpec(
+public readonly record struct TextSettings(
     string Markup,
     bool RichText,
     float FontSize,
@@ -43,7 +43,7 @@ public abstract class TextBlock
     /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
     public abstract SKRect EndCaret { get; }
 
-    /// <summary>Draws the glyphs, tinted by <paramref name="tint"/> over the markup colours.</summary>
+    /// <summary>Draws the glyphs in <paramref name="baseColor"/> where no colour tag says otherwise, at <paramref name="opacity"/>.</summary>
     public abstract void Draw(SKCanvas canvas, SKColor baseColor, float opacity);
 }
 
@@ -51,5 +51,5 @@ public abstract class TextBlock
 public interface ITextLayouter
 {
     /// <summary>Lays out one text.</summary>
-    TextBlock Layout(in TextSpec spec);
+    TextBlock Layout(in TextSettings settings);
 }

@@ -6,7 +6,8 @@ namespace Quillomar.state;
 /// </summary>
 public sealed class Public
 {
-    private static readonly string[] CountryKeys =
+    /// <summary>The 35 country keys in country-index order.</summary>
+    internal static readonly string[] CountryKeys =
     {
         "America", "Korea", "Japan", "Russia", "Brazil", "Thailand", "Philippines", "Indonesia", "Mexico",
         "VietNam", "French", "Germany", "Turkey", "India", "Pakistan", "Bengal", "SouthAfrica", "Nigeria",

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quillomar.Engine.Text;
+using Quillomar.state;
 using Quillomar.Tests.Support;
 using Quillomar.ui;
 
@@ -12,14 +13,6 @@ namespace Quillomar.Tests.Ui;
 /// </summary>
 public sealed class TextCoverageTests
 {
-    private static readonly string[] CountryKeys =
-    {
-        "America", "Korea", "Japan", "Russia", "Brazil", "Thailand", "Philippines", "Indonesia", "Mexico",
-        "VietNam", "French", "Germany", "Turkey", "India", "Pakistan", "Bengal", "SouthAfrica", "Nigeria",
-        "Colombia", "Argentina", "SaudiArabia", "UnitedArabEmirates", "Ethiopia", "Kenya", "Ghana", "Spain",
-        "Italy", "Netherlands", "Romania", "Greece", "Poland", "Sweden", "Qatar", "Kuwait", "Egypt",
-    };
-
     [Fact]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph()
     {
@@ -33,7 +26,7 @@ public sealed class TextCoverageTests
         var missing = new List<string>();
         foreach (var (name, text) in texts)
         {
-            foreach (var key in CountryKeys)
+            foreach (var key in Public.CountryKeys)
             {
                 var plain = RichText.Parse(text.For(key)).Plain;
                 var layout = engine.Layout(new TextLayoutRequest(plain, 40) { Width = 900, Height = 400, Wrap = true });
