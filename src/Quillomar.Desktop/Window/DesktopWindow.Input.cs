@@ -80,7 +80,7 @@ public sealed unsafe partial class DesktopWindow
                 if (IsOurFinger(e.tfinger)) Release(input, viewport, _lastPointerPixel);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                input.Enqueue(new KeyDown(MapKey(e.key.key)));
+                input.Enqueue(new KeyDown(MapKey(e.key.key), MapModifiers(e.key.mod)));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 var text = Marshal.PtrToStringUTF8((nint)e.text.text);
@@ -101,8 +101,31 @@ public sealed unsafe partial class DesktopWindow
         SDL_Keycode.SDLK_RIGHT => Key.Right,
         SDL_Keycode.SDLK_HOME => Key.Home,
         SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_0 or SDL_Keycode.SDLK_KP_0 => Key.Digit0,
+        SDL_Keycode.SDLK_1 or SDL_Keycode.SDLK_KP_1 => Key.Digit1,
+        SDL_Keycode.SDLK_2 or SDL_Keycode.SDLK_KP_2 => Key.Digit2,
+        SDL_Keycode.SDLK_3 or SDL_Keycode.SDLK_KP_3 => Key.Digit3,
+        SDL_Keycode.SDLK_4 or SDL_Keycode.SDLK_KP_4 => Key.Digit4,
+        SDL_Keycode.SDLK_5 or SDL_Keycode.SDLK_KP_5 => Key.Digit5,
+        SDL_Keycode.SDLK_6 or SDL_Keycode.SDLK_KP_6 => Key.Digit6,
+        SDL_Keycode.SDLK_7 or SDL_Keycode.SDLK_KP_7 => Key.Digit7,
+        SDL_Keycode.SDLK_8 or SDL_Keycode.SDLK_KP_8 => Key.Digit8,
+        SDL_Keycode.SDLK_9 or SDL_Keycode.SDLK_KP_9 => Key.Digit9,
+        SDL_Keycode.SDLK_B => Key.B,
+        SDL_Keycode.SDLK_R => Key.R,
+        SDL_Keycode.SDLK_Z => Key.Z,
         _ => Key.Other,
     };
+
+    /// <summary>The engine's modifiers for SDL's; either key of a pair counts.</summary>
+    internal static KeyModifiers MapModifiers(SDL_Keymod mod)
+    {
+        var m = KeyModifiers.None;
+        if ((mod & SDL_Keymod.SDL_KMOD_CTRL) != 0) m |= KeyModifiers.Ctrl;
+        if ((mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0) m |= KeyModifiers.Shift;
+        if ((mod & SDL_Keymod.SDL_KMOD_ALT) != 0) m |= KeyModifiers.Alt;
+        return m;
+    }
 
     private static bool IsRealMouseLeft(SDL_MouseButtonEvent b) => b.which != SDL_TOUCH_MOUSEID && b.button == SDL_BUTTON_LEFT;
 
