@@ -29,6 +29,7 @@ internal sealed class AppServices : IDisposable
         // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        ScriptedSdk.Register(Native);
     }
 
     /// <summary>The store and log folder.</summary>

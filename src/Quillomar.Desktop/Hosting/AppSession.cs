@@ -9,9 +9,6 @@ internal interface IContent : IDisposable
     /// <summary>The game's own state for automation dumps; empty for content without one.</summary>
     IReadOnlyDictionary<string, object?> DumpGame();
 
-    /// <summary>Calls the content made to the native layer since the last time they were taken.</summary>
-    IReadOnlyList<object> TakeNativeCalls() => Array.Empty<object>();
-
     /// <summary>Runs a content-specific automation command ("bottle 3", "command btn_back"); false when unknown.</summary>
     bool TryRunCommand(string verb, string argument, out string? error);
 }

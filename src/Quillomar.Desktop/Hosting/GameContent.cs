@@ -9,7 +9,6 @@ internal sealed class GameContent : IContent
 {
     private readonly GameSession _session;
     private readonly GameAutomation _automation;
-    private int _nativeCallsReported;
 
     private GameContent(GameSession session)
     {
@@ -20,16 +19,6 @@ internal sealed class GameContent : IContent
     public static GameContent Start(GameRuntime runtime) => new(QuillomarGame.Start(runtime));
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
-
-    public IReadOnlyList<object> TakeNativeCalls()
-    {
-        var all = _session.Native.Calls;
-        var fresh = all.Skip(_nativeCallsReported)
-            .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
-            .ToList();
-        _nativeCallsReported = all.Count;
-        return fresh;
-    }
 
     public bool TryRunCommand(string verb, string argument, out string? error)
     {

@@ -87,11 +87,7 @@ internal sealed class ScriptDriver
                 if (rest.Length == 0) throw new ArgumentException("type needs the text to type");
                 Inject(new TextInput(rest));
                 break;
-            case "key":
-                if (!Enum.TryParse<Key>(rest, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(rest, out _))
-                    throw new ArgumentException($"unknown key '{rest}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
-                Inject(new KeyDown(key));
-                break;
+            case "key": Inject(ParseKey(rest)); break;
             case "native": Native(rest); break;
             case "store": Store(rest); break;
             case "store-delete":
@@ -136,10 +132,10 @@ internal sealed class ScriptDriver
         }
     }
 
+    // Every native call goes through the runtime's registry, so its log is the one list, in the order made.
     private List<object> NativeCalls() =>
         _session.Runtime.Native.Calls.TakeCalls()
             .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
-            .Concat(_session.Content.TakeNativeCalls())
             .ToList();
 
     private void Native(string rest)
@@ -206,6 +202,23 @@ internal sealed class ScriptDriver
     {
         for (var i = 0; i < n && !Quit; i++)
             if (!_backend.RunFrame(_session.Runtime)) Quit = true;
+    }
+
+    // NAME or Ctrl+NAME (also Shift+ and Alt+, in any order before the name).
+    private static KeyDown ParseKey(string text)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var m in parts[..^1])
+        {
+            if (!Enum.TryParse<KeyModifiers>(m, ignoreCase: true, out var one) || one == KeyModifiers.None || int.TryParse(m, out _))
+                throw new ArgumentException($"unknown modifier '{m}' in '{text}' (modifiers: Ctrl, Shift, Alt)");
+            modifiers |= one;
+        }
+        var name = parts[^1];
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(name, out _))
+            throw new ArgumentException($"unknown key '{text}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
+        return new KeyDown(key, modifiers);
     }
 
     private static void NoArgument(string verb, string rest)

@@ -70,6 +70,7 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("store Gold int lots", 1, "not a whole number")]
     [InlineData("store Gold bool 1", 1, "store type must be")]
     [InlineData("key Hyper", 1, "unknown key 'Hyper'")]
+    [InlineData("key Hyper+Z", 1, "unknown modifier 'Hyper'")]
     [InlineData("# comment\n\nteleport 3", 3, "unknown command 'teleport'")]
     [InlineData("dump now", 1, "dump takes no argument")]
     public void Malformed_line_stops_the_script_with_an_error_naming_the_line(string script, int line, string message)
@@ -87,6 +88,30 @@ public sealed class HeadlessHostTests : IDisposable
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+    }
+
+    [Fact]
+    public void The_games_native_calls_come_in_one_list_in_the_order_made_and_a_script_plays_the_native_side()
+    {
+        var script = "wait 1\nbottle 1\nbottle 0\nwait 1\ndump\n" +
+                     "native CrossAndroidObject OnAppsFlyerReturnStatus 1\nkey Escape\nwait 0.1\ndump\n";
+        var (code, output, err) = Run(script);
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        var methods = dumps[0].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
+        Assert.Equal(new[] { "getCountry", "getAF", "startVibrator", "LogEventForTrackLevel" }, methods);
+        var game = dumps[0].GetProperty("game");
+        Assert.Equal("tips_result", game.GetProperty("tipsChoose").GetString());
+        Assert.False(game.GetProperty("isWangzhuan").GetBoolean());
+        Assert.Equal(1, game.GetProperty("btn_backClickCount").GetInt32());
+        Assert.Equal(20, game.GetProperty("ShowADCount").GetInt32());
+        Assert.Equal(JsonValueKind.Null, game.GetProperty("notice").ValueKind);
+        // Escape leaves the result by its background: the flight of the reward has begun.
+        var after = dumps[1].GetProperty("game");
+        Assert.True(after.GetProperty("isWangzhuan").GetBoolean());
+        Assert.True(after.GetProperty("IsFlying").GetBoolean());
+        Assert.Equal(60, after.GetProperty("Gold").GetInt32());
+        Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
     }
 
     [Fact]

@@ -19,8 +19,8 @@ public sealed class TextCoverageTests
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
         using var engine = new TextLayoutEngine(fonts);
         var texts = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.FieldType == typeof(LocalizedText))
-            .Select(f => (f.Name, Text: (LocalizedText)f.GetValue(null)!))
+            .Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
+            .Select(f => (f.Name, Text: (ICountryText)f.GetValue(null)!))
             .ToList();
         Assert.NotEmpty(texts);
         var missing = new List<string>();
