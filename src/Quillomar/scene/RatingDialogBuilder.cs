@@ -20,7 +20,7 @@ internal static class RatingDialogBuilder
         for (var k = 1; k <= 5; k++)
         {
             var index = k;
-            var slot = parts.Image("starSlot" + k, panel, Pictures.StarOff, new Vector2(-300 + (k - 1) * 150, 60), raycast: true);
+            var slot = parts.Image("starSlot" + k, panel, Pictures.StarOff, new Vector2(-300 + (k - 1) * 150, 20), raycast: true);
             slot.GameObject.AddComponent<Button>().AddListener(() => score.scoreStarAction(index));
             slot.GameObject.AddComponent<BtnEffector>();
             stars[k - 1] = parts.Image("star" + k, slot.GameObject, Pictures.StarOn).GameObject;
@@ -28,8 +28,9 @@ internal static class RatingDialogBuilder
         }
         (score.star1, score.star2, score.star3, score.star4, score.star5) = (stars[0], stars[1], stars[2], stars[3], stars[4]);
         // The hand points down at the last star.
-        var hand = parts.Image("scoreHand", panel, Pictures.FingerDown, new Vector2(300, 120));
+        var hand = parts.Image("scoreHand", panel, Pictures.FingerDown, new Vector2(300, 90));
         hand.Transform.Pivot = new Vector2(0.5f, 4f / 180f);
+        hand.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
         score.scoreHand = hand.GameObject;
         var button = parts.Image("scoreBut", panel, Pictures.ButtonOrange, new Vector2(0, -190), raycast: true).GameObject;
         button.AddComponent<Button>().AddListener(score.scoreButAction);

@@ -43,19 +43,19 @@ internal static class SmallDialogsBuilder
         var menu = dialog.AddComponent<tips_Menu>();
         menu.spr_sound[0] = parts.Sprite(Pictures.SwitchOn);
         menu.spr_sound[1] = parts.Sprite(Pictures.SwitchOff);
-        var panel = parts.Panel(dialog, Pictures.PanelMedium);
-        menu.btn_sound = SwitchRow(parts, panel, ui, "sound", Pictures.IconSound, 260, "menu_sound");
-        menu.btn_shock = SwitchRow(parts, panel, ui, "shock", Pictures.IconVibrate, 40, "menu_shock");
-        var language = parts.CommandButton("btn_language", panel, Pictures.IconLanguage, new Vector2(0, -220), "menu_language", ui);
-        language.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var panel = parts.Panel(dialog, Pictures.PanelSmall);
+        menu.btn_sound = SwitchRow(parts, panel, ui, "sound", Pictures.IconSound, 170, "menu_sound");
+        menu.btn_shock = SwitchRow(parts, panel, ui, "shock", Pictures.IconVibrate, 10, "menu_shock");
+        var language = parts.CommandButton("btn_language", panel, Pictures.IconLanguage, new Vector2(0, -170), "menu_language", ui);
+        language.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
         dialog.SetActive(false);
         return dialog;
     }
 
     private static Image SwitchRow(SceneParts parts, GameObject panel, UI ui, string name, string icon, float y, string command)
     {
-        parts.Image(name + "Icon", panel, icon, new Vector2(-200, y));
-        return parts.CommandButton("btn_" + name, panel, Pictures.SwitchOn, new Vector2(170, y), command, ui);
+        parts.Image(name + "Icon", panel, icon, new Vector2(-150, y)).Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        return parts.CommandButton("btn_" + name, panel, Pictures.SwitchOn, new Vector2(150, y), command, ui);
     }
 
     private static GameObject Language(SceneParts parts, GameObject layer, UI ui)

@@ -25,6 +25,11 @@ public sealed partial class UI : Component
     /// <summary>Seconds of a dialog panel's closing scale.</summary>
     public const double CloseSeconds = 0.15;
 
+    // The notice strip's picture height, the height of its one-line text box, and the room kept around more lines.
+    private const float NoticeStripHeight = 120;
+    private const float NoticeLineHeight = 110;
+    private const float NoticePadding = 40;
+
     public GameObject? doubleRewardImage;
 
     public Text lab_Level = null!;
@@ -126,6 +131,7 @@ public sealed partial class UI : Component
         TipsText.SetAsLastSibling();
         text.Content = str;
         text.Color = new Color(1, 1, 1, 0);
+        FitNoticeStrip(background, text);
         if (seq != null)
         {
             // The old notice stops where it stands; it is never resumed, so it is dropped rather than
@@ -141,6 +147,18 @@ public sealed partial class UI : Component
         seq.AppendCallback(() => strip.SetActive(false));
         // An older notice's background fade would otherwise keep dimming this one.
         tipsBackgroundFade = background.FadeTo(0, 0.8).SetDelay(0.8);
+    }
+
+    // The strip is drawn for one line; a notice that wraps to two gets the strip grown around it.
+    private static void FitNoticeStrip(Image background, Text text)
+    {
+        var strip = background.Transform;
+        var width = strip.SizeDelta.X;
+        text.Transform.SizeDelta = new Vector2(text.Transform.SizeDelta.X, NoticeLineHeight);
+        var needed = text.PreferredHeight;
+        var height = Math.Max(NoticeStripHeight, needed + NoticePadding);
+        strip.SizeDelta = new Vector2(width, height);
+        text.Transform.SizeDelta = new Vector2(text.Transform.SizeDelta.X, Math.Max(NoticeLineHeight, needed));
     }
 
     /// <summary>
