@@ -80,7 +80,7 @@ public sealed unsafe partial class DesktopWindow
                 if (IsOurFinger(e.tfinger)) Release(input, viewport, _lastPointerPixel);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                input.Enqueue(new KeyDown(MapKey(e.key.key), MapModifiers(e.key.mod)));
+                input.Enqueue(new KeyDown(MapKey(e.key.key), MapModifiers(e.key.mod), e.key.repeat));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 var text = Marshal.PtrToStringUTF8((nint)e.text.text);

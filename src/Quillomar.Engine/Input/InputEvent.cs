@@ -63,5 +63,5 @@ public sealed record PointerUp(Vector2 Position) : InputEvent;
 /// <summary>Text typed on the keyboard (after the platform's input method).</summary>
 public sealed record TextInput(string Text) : InputEvent;
 
-/// <summary>A key went down, with the modifiers held at that moment.</summary>
-public sealed record KeyDown(Key Key, KeyModifiers Modifiers = KeyModifiers.None) : InputEvent;
+/// <summary>A key went down, with the modifiers held at that moment; <paramref name="Repeat"/> for the system's repeats of a held key.</summary>
+public sealed record KeyDown(Key Key, KeyModifiers Modifiers = KeyModifiers.None, bool Repeat = false) : InputEvent;

@@ -27,7 +27,8 @@ public sealed class GameKeys : Component, IKeyDownHandler
     /// <inheritdoc />
     public bool OnKeyDown(KeyDown key)
     {
-        if (key.Modifiers.HasFlag(KeyModifiers.Alt)) return false;
+        // A held key taps once: its repeats would run undos or bottle taps faster than anyone meant.
+        if (key.Repeat || key.Modifiers.HasFlag(KeyModifiers.Alt)) return false;
         var ctrl = key.Modifiers.HasFlag(KeyModifiers.Ctrl);
         switch (key.Key)
         {

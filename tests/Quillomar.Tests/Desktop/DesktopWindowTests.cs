@@ -164,6 +164,21 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.False(window.TextInputActive);
     }
 
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_1, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit1, Engine.Input.KeyModifiers.None)]
+    [InlineData(SDL_Keycode.SDLK_KP_0, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit0, Engine.Input.KeyModifiers.None)]
+    [InlineData(SDL_Keycode.SDLK_Z, SDL_Keymod.SDL_KMOD_LCTRL, Engine.Input.Key.Z, Engine.Input.KeyModifiers.Ctrl)]
+    [InlineData(SDL_Keycode.SDLK_R, SDL_Keymod.SDL_KMOD_RCTRL | SDL_Keymod.SDL_KMOD_LSHIFT, Engine.Input.Key.R,
+        Engine.Input.KeyModifiers.Ctrl | Engine.Input.KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_B, SDL_Keymod.SDL_KMOD_RALT, Engine.Input.Key.B, Engine.Input.KeyModifiers.Alt)]
+    [InlineData(SDL_Keycode.SDLK_Q, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Other, Engine.Input.KeyModifiers.None)]
+    public void SdlKeysAndModifiersMapToTheEnginesNames(SDL_Keycode key, SDL_Keymod mod, Engine.Input.Key expected,
+        Engine.Input.KeyModifiers modifiers)
+    {
+        Assert.Equal(expected, DesktopWindow.MapKey(key));
+        Assert.Equal(modifiers, DesktopWindow.MapModifiers(mod));
+    }
+
     [DisplayFact]
     public void ClosingTheWindowEndsThePump()
     {

@@ -60,11 +60,13 @@ public sealed class KeyboardTests
     [InlineData(Key.B, KeyModifiers.None, "btn_addBottle")]
     [InlineData(Key.R, KeyModifiers.Ctrl, null)]
     [InlineData(Key.Z, KeyModifiers.Alt, null)]
-    public void The_letter_keys_press_the_bottom_bar_buttons(Key key, KeyModifiers modifiers, string? command)
+    [InlineData(Key.Z, KeyModifiers.None, null, true)]
+    public void The_letter_keys_press_the_bottom_bar_buttons(Key key, KeyModifiers modifiers, string? command, bool repeat = false)
     {
         using var game = GameHarness.Levels(new[] { Four }, store: s => s.SetInt(StoreKeys.Gold, 100));
         game.Move(0, 2);
-        Press(game, key, modifiers);
+        game.Runtime.Input.Enqueue(new KeyDown(key, modifiers, repeat));
+        game.Frame();
         switch (command)
         {
             case "btn_backspace":
