@@ -1,3 +1,4 @@
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Platform;
 using Quillomar.Engine.Storage;
@@ -13,7 +14,7 @@ internal sealed class AppServices : IDisposable
     private readonly FileLogSink? _fileLog;
     private readonly StderrLogSink _stderr = new();
 
-    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null)
+    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null, TimeServerSetting? timeServer = null)
     {
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         Log.AddSink(_stderr);
@@ -28,7 +29,17 @@ internal sealed class AppServices : IDisposable
         }
         // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
-        Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        // First, so the embedded service starts up while the store opens and the game is built.
+        TimeService = TimeServiceHost.Start(timeServer ?? TimeServerSetting.Embedded);
+        try
+        {
+            Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        }
+        catch
+        {
+            TimeService.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The store and log folder.</summary>
@@ -43,6 +54,12 @@ internal sealed class AppServices : IDisposable
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
 
+    /// <summary>The server-time service the game calls.</summary>
+    public TimeServiceHost TimeService { get; }
+
+    /// <summary>The device's calendar clock, which a script can set to another date.</summary>
+    public Engine.Time.DeviceClock DeviceClock { get; } = new();
+
     /// <summary>Log lines since the last automation dump (collected only for scripted runs).</summary>
     public MemoryLogSink Recent { get; } = new();
 
@@ -51,6 +68,7 @@ internal sealed class AppServices : IDisposable
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
         (Store as IDisposable)?.Dispose();
+        TimeService.Dispose();
         Log.RemoveSink(Recent);
         if (_fileLog != null)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillomar.Desktop.TimeService;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -19,6 +20,7 @@ internal sealed class HostOptions
     public RendererKind Renderer { get; private set; } = RendererKind.Gpu;
     public string? Script { get; private set; }
     public bool Demo { get; private set; }
+    public TimeServerSetting TimeServer { get; private set; } = TimeServerSetting.Embedded;
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -30,6 +32,7 @@ internal sealed class HostOptions
           --renderer gpu|software drawing back end of the window (default gpu, falls back to software)
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
+          --time-server URL|off   the server-time service: embedded (the default), off, or a deployed one (https)
           --help                  this text
         """;
 
@@ -66,6 +69,7 @@ internal sealed class HostOptions
                     break;
                 case "--script": o.Script = Next(); break;
                 case "--demo": o.Demo = true; break;
+                case "--time-server": o.TimeServer = TimeServerSetting.Parse(Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

@@ -18,7 +18,7 @@ internal static class Launcher
                 return 1;
             }
         }
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null);
+        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null, timeServer: options.TimeServer);
         using (backend)
         {
             using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
