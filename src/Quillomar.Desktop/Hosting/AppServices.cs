@@ -1,3 +1,4 @@
+using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Platform;
@@ -6,15 +7,16 @@ using Quillomar.Engine.Storage;
 namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
-/// What outlives a restart of the game inside one process: the data folder, the store, the log sinks and
-/// the record of native calls. A relaunch would find the same things on disk.
+/// What outlives a restart of the game inside one process: the data folder, the settings, the store, the log
+/// sinks and the record of native calls. A relaunch would find the same things on disk.
 /// </summary>
 internal sealed class AppServices : IDisposable
 {
     private readonly FileLogSink? _fileLog;
     private readonly StderrLogSink _stderr = new();
 
-    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null, TimeServerSetting? timeServer = null)
+    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
+        IReadOnlyDictionary<Setting, object>? commandLineSettings = null)
     {
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         Log.AddSink(_stderr);
@@ -29,8 +31,8 @@ internal sealed class AppServices : IDisposable
         }
         // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
-        // First, so the embedded service starts up while the store opens and the game is built.
-        TimeService = TimeServiceHost.Start(timeServer ?? TimeServerSetting.Embedded);
+        Settings = SettingValues.Load(DataFolder, commandLineSettings);
+        TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
         try
         {
             Store = store ?? SqliteKeyValueStore.Open(DataFolder);
@@ -44,6 +46,9 @@ internal sealed class AppServices : IDisposable
 
     /// <summary>The store and log folder.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The program's settings (see <see cref="SettingsTable"/>).</summary>
+    public SettingValues Settings { get; }
 
     /// <summary>The persistent store, shared by every run of the game in this process.</summary>
     public IKeyValueStore Store { get; }

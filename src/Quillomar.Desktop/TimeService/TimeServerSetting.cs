@@ -14,8 +14,8 @@ internal enum TimeServerMode
 }
 
 /// <summary>
-/// The time-server setting: <c>embedded</c>, <c>off</c>, or the address of a deployed service. A deployed
-/// service is reached over https; plain http is accepted only for this machine.
+/// The value of the time-server setting: <c>embedded</c>, <c>off</c>, or the address of a deployed service. A
+/// deployed service is reached over https; plain http is accepted only for this machine.
 /// </summary>
 internal sealed record TimeServerSetting(TimeServerMode Mode, string? Address)
 {
@@ -26,27 +26,31 @@ internal sealed record TimeServerSetting(TimeServerMode Mode, string? Address)
     public static readonly TimeServerSetting Off = new(TimeServerMode.Off, null);
 
     /// <summary>
-    /// Reads a value; throws <see cref="ArgumentException"/> with a message for the user when it is not one.
-    /// An address comes back normalised to end in "/", ready for the endpoint's path to be added.
+    /// Reads a value; false with the reason (worded to follow the setting's name) when it is not one. An address
+    /// comes back normalised to end in "/", ready for the endpoint's path to be added.
     /// </summary>
-    public static TimeServerSetting Parse(string value)
+    public static bool TryParse(string text, out TimeServerSetting value, out string error)
     {
-        var v = (value ?? "").Trim();
-        if (v.Equals("off", StringComparison.OrdinalIgnoreCase)) return Off;
-        if (v.Equals("embedded", StringComparison.OrdinalIgnoreCase)) return Embedded;
-        if (!Uri.TryCreate(v, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
+        var v = (text ?? "").Trim();
+        value = Embedded;
+        error = "";
+        if (v.Equals("off", StringComparison.OrdinalIgnoreCase)) value = Off;
+        else if (v.Equals("embedded", StringComparison.OrdinalIgnoreCase)) value = Embedded;
+        else if (!Uri.TryCreate(v, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
             || uri.Host.Length == 0)
-            throw new ArgumentException($"the time server is off, embedded or the https:// address of a time service, not '{v}'");
-        if (uri.UserInfo.Length > 0)
-            throw new ArgumentException("the time server address cannot carry a user name or password");
-        if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
-            throw new ArgumentException(
-                $"the time server address cannot carry a query or fragment ('{v}'): the game adds get_locale_time?timeZone=GMT%2B0 to it");
-        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
-            throw new ArgumentException(
-                $"the time server {uri.Host} must be reached over https: plain http is allowed only for this machine (localhost, 127.0.0.1, ::1)");
-        var address = uri.GetLeftPart(UriPartial.Path);
-        return new TimeServerSetting(TimeServerMode.Remote, address.EndsWith('/') ? address : address + "/");
+            error = $"takes embedded, off or the https:// address of a time service, not '{v}'";
+        else if (uri.UserInfo.Length > 0)
+            error = "takes an address without a user name or password";
+        else if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
+            error = $"takes an address without a query or fragment, not '{v}': the game adds get_locale_time?timeZone=GMT%2B0 to it";
+        else if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+            error = $"must reach {uri.Host} over https: plain http is allowed only for this machine (localhost, 127.0.0.1, ::1)";
+        else
+        {
+            var address = uri.GetLeftPart(UriPartial.Path);
+            value = new TimeServerSetting(TimeServerMode.Remote, address.EndsWith('/') ? address : address + "/");
+        }
+        return error.Length == 0;
     }
 
     /// <summary>The value as it is written: embedded, off, or the address.</summary>

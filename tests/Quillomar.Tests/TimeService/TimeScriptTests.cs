@@ -1,5 +1,6 @@
 using Quillomar.Desktop.Demo;
 using Quillomar.Desktop.Hosting;
+using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Net;
 
@@ -23,7 +24,8 @@ public sealed class TimeScriptTests : IDisposable
 
     private (AppSession Session, ScriptDriver Driver) Start(TimeServerSetting? setting = null)
     {
-        var services = new AppServices(_dir, keepRecentLog: true, timeServer: setting);
+        var settings = new Dictionary<Setting, object> { [SettingsTable.TimeServer] = setting ?? TimeServerSetting.Embedded };
+        var services = new AppServices(_dir, keepRecentLog: true, commandLineSettings: settings);
         _owned.Add(services);
         var backend = new HeadlessBackend();
         _owned.Add(backend);
@@ -99,7 +101,8 @@ public sealed class TimeScriptTests : IDisposable
     [InlineData("https://time.example.com", "time-down", "this run's time server is https://time.example.com/")]
     public void Bad_time_lines_stop_the_script_with_a_message(string setting, string line, string message)
     {
-        var (_, driver) = Start(TimeServerSetting.Parse(setting));
+        Assert.True(TimeServerSetting.TryParse(setting, out var value, out _));
+        var (_, driver) = Start(value);
 
         var e = Assert.Throws<ScriptException>(() => driver.RunLine(4, line));
 
