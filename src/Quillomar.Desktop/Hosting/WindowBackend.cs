@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillomar.Desktop.AudioOut;
+using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.Window;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
@@ -28,11 +29,14 @@ internal sealed class WindowBackend : IHostBackend
         _audio = audio;
     }
 
-    public static WindowBackend? TryCreate(HostOptions options, out string reason)
+    public static WindowBackend? TryCreate(AppServices services, out string reason)
     {
+        var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
         {
-            Renderer = options.Renderer == RendererKind.Software ? WindowRenderer.Software : WindowRenderer.Gpu,
+            Renderer = settings.Get(SettingsTable.Renderer),
+            VSync = settings.Get(SettingsTable.VSync),
+            FullScreen = settings.Get(SettingsTable.FullScreen),
         }, out reason);
         return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
     }

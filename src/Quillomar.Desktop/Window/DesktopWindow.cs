@@ -147,6 +147,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | extraFlags;
+        if (options.FullScreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
         return SDL_CreateWindow(options.Title, Math.Max(1, options.Width), Math.Max(1, options.Height), flags);
     }
 

@@ -27,4 +27,7 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Waits for the display's refresh on swap (GPU renderer only).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>Opens full screen (on the display's desktop mode).</summary>
+    public bool FullScreen { get; init; }
 }

@@ -84,7 +84,7 @@ public sealed class HeadlessHostTests : IDisposable
     [Theory]
     [InlineData("--frames", "3")]
     [InlineData("--renderer", "vulkan")]
-    [InlineData("--fullscreen")]
+    [InlineData("--wormhole")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
