@@ -35,6 +35,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The scene controller.</summary>
     public GameCtrl GameCtrl => _scene.GameCtrl;
 
+    /// <summary>The country key the game speaks in now.</summary>
+    public string CountryKey => Public.Instance().Language;
+
     /// <summary>The native calls the game made, until the bridge to a native layer exists.</summary>
     public RecordedNativeCalls Native { get; }
 

@@ -21,6 +21,8 @@ internal sealed class GameContent : IContent
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 
+    public string? CountryKey => _session.CountryKey;
+
     public IReadOnlyList<object> TakeNativeCalls()
     {
         var all = _session.Native.Calls;

@@ -1,0 +1,93 @@
+using Quillomar.Desktop.Hosting;
+using Quillomar.Desktop.Sdk;
+using Quillomar.Engine.Rendering;
+using Quillomar.Tests.Support;
+using SkiaSharp;
+
+namespace Quillomar.Tests.Desktop.Sdk;
+
+/// <summary>The advert overlay as the headless host draws it over the running game.</summary>
+[Collection(GameCollection.Name)]
+public sealed class AdvertOverlayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillomar-overlay-").FullName;
+    private readonly AppServices _services;
+    private readonly HeadlessBackend _backend = new();
+    private readonly AppSession _session;
+
+    public AdvertOverlayTests()
+    {
+        _services = new AppServices(_dir, keepRecentLog: false, commandLineSettings: HostOptions.Parse(["--ads", "normal"]).Settings,
+            headless: true);
+        _session = new AppSession(_services, GameContent.Start, _backend.Configure);
+    }
+
+    public void Dispose()
+    {
+        _session.Dispose();
+        _backend.Dispose();
+        _services.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private void Run(double seconds)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds / HeadlessBackend.Step); i++) _backend.RunFrame(_session.Runtime);
+    }
+
+    private SKBitmap Shot(string name)
+    {
+        using var image = _backend.Capture(_session.Runtime);
+        var dir = Environment.GetEnvironmentVariable("QUILLOMAR_TEST_OUTPUT");
+        if (dir != null) ScriptDriver.Screenshot(_backend.Capture(_session.Runtime), Path.Combine(dir, name));
+        return SKBitmap.FromImage(image);
+    }
+
+    [Fact]
+    public void Rewarded_overlay_covers_the_game_with_its_close_button_and_goes_when_closed()
+    {
+        Run(1);
+        using var game = Shot("game.png");
+        _session.Sdk.Call("showRewardedVideo", 8);
+        Run(1.0 + 2.0);
+        using var advert = Shot("advert-rewarded.png");
+        var viewport = _backend.Viewport;
+        var button = AdvertOverlay.CloseButton(viewport, _session.Sdk.Adverts)!.Value;
+        // The close button's white rim, right of its centre, on the dark disc.
+        var rim = advert.GetPixel((int)(button.Centre.X + 58 * viewport.Scale), (int)button.Centre.Y);
+        Assert.True(rim.Red > 200 && rim.Green > 200 && rim.Blue > 200, $"rim {rim}");
+        // Most of the picture is the advert's own, not the game under it.
+        Assert.True(Differing(game, advert) > 0.6, "the overlay should cover the game");
+        _session.Sdk.Skip();
+        Run(0.1);
+        using var after = Shot("game-after.png");
+        Assert.True(Differing(after, advert) > 0.6);
+    }
+
+    [Fact]
+    public void Interstitial_shows_its_countdown_before_its_close_button()
+    {
+        _session.Sdk.Adverts.StartInterstitial();
+        Run(1.0 + 1.0);
+        using var counting = Shot("advert-interstitial.png");
+        Assert.Null(AdvertOverlay.CloseButton(_backend.Viewport, _session.Sdk.Adverts));
+        Run(2.5);
+        using var ready = Shot("advert-interstitial-ready.png");
+        Assert.NotNull(AdvertOverlay.CloseButton(_backend.Viewport, _session.Sdk.Adverts));
+    }
+
+    private static double Differing(SKBitmap a, SKBitmap b)
+    {
+        var differ = 0;
+        var total = 0;
+        for (var y = 0; y < a.Height; y += 16)
+        for (var x = 0; x < a.Width; x += 16)
+        {
+            total++;
+            var p = a.GetPixel(x, y);
+            var q = b.GetPixel(x, y);
+            if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 30) differ++;
+        }
+        return (double)differ / total;
+    }
+}
