@@ -13,8 +13,13 @@ public sealed unsafe partial class DesktopWindow
     private ScreenRect _windowed;
     private ScreenRect _opened;
 
-    /// <summary>Whether the window covers its display.</summary>
-    public bool IsFullScreen => _window != null && (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+    private bool _fullScreen;
+
+    /// <summary>
+    /// Whether the window asked to cover its display. The window manager carries it out in its own time (and a
+    /// display without one never does), so this is the request rather than what the screen shows.
+    /// </summary>
+    public bool IsFullScreen => _fullScreen;
 
     /// <summary>The drawing area's place and size on the screen as the display server reports them, in window units.</summary>
     public ScreenRect Bounds
@@ -31,10 +36,16 @@ public sealed unsafe partial class DesktopWindow
     /// <summary>Switches between full screen and the window's own place.</summary>
     public void ToggleFullScreen()
     {
-        var on = !IsFullScreen;
+        var on = !_fullScreen;
         if (on) _windowed = Bounds;
-        if (!SDL_SetWindowFullscreen(_window, on)) Log.Error(SdlError("window: full screen not switched"));
-        else Log.Debug(on ? "window: full screen" : "window: windowed");
+        if (!SDL_SetWindowFullscreen(_window, on))
+        {
+            Log.Error(SdlError("window: full screen not switched"));
+            return;
+        }
+        _fullScreen = on;
+        SDL_SyncWindow(_window);
+        Log.Debug(on ? "window: full screen" : "window: windowed");
     }
 
     private void LoadMemory(DesktopWindowOptions options)
@@ -77,6 +88,12 @@ public sealed unsafe partial class DesktopWindow
     {
         switch ((SDL_EventType)e.type)
         {
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                _fullScreen = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                _fullScreen = false;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 if (!IsFullScreen) _windowed = Bounds;
@@ -95,7 +112,16 @@ public sealed unsafe partial class DesktopWindow
         WindowMemoryFile.Save(_memoryFile, new WindowMemory(place.X, place.Y, place.Width, place.Height, resized));
     }
 
-    private static List<ScreenRect> UsableAreas()
+    /// <summary>Moves the drawing area's top-left corner and waits until the display server applied it.</summary>
+    internal void MoveTo(int x, int y)
+    {
+        SDL_SetWindowPosition(_window, x, y);
+        SDL_SyncWindow(_window);
+        if (!IsFullScreen) _windowed = Bounds;
+    }
+
+    /// <summary>The usable area of every display, the primary first.</summary>
+    internal static List<ScreenRect> UsableAreas()
     {
         var list = new List<ScreenRect>();
         var primary = SDL_GetPrimaryDisplay();

@@ -147,6 +147,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     {
         SDL_SetWindowSize(_window, width, height);
         SDL_SyncWindow(_window);
+        UpdatePixelSize();
     }
 
     private ScreenRect _place;
@@ -158,6 +159,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
                     | SDL_WindowFlags.SDL_WINDOW_HIDDEN | extraFlags;
         if (options.FullScreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
         _place = InitialPlace(options);
+        _fullScreen = options.FullScreen;
         return SDL_CreateWindow(options.Title, Math.Max(1, _place.Width), Math.Max(1, _place.Height), flags);
     }
 
