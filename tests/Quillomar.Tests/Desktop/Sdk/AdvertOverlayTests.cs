@@ -2,6 +2,7 @@ using Quillomar.Desktop.Hosting;
 using Quillomar.Desktop.Sdk;
 using Quillomar.Engine.Rendering;
 using Quillomar.Tests.Support;
+using Quillomar.Tests.Desktop;
 using SkiaSharp;
 
 namespace Quillomar.Tests.Desktop.Sdk;
@@ -76,12 +77,32 @@ public sealed class AdvertOverlayTests : IDisposable
         Assert.NotNull(AdvertOverlay.CloseButton(_backend.Viewport, _session.Sdk.Adverts));
     }
 
-    private static double Differing(SKBitmap a, SKBitmap b)
+    [Theory]
+    [InlineData("SaudiArabia")]
+    [InlineData("Japan")]
+    [InlineData("Brazil")]
+    public void Overlay_speaks_the_players_language(string countryKey)
     {
+        Run(0.1);
+        _session.Sdk.Call("showRewardedVideo", 8);
+        Run(1.5);
+        using var english = Shot("advert-rewarded-America.png");
+        Quillomar.state.Public.Instance().Language = countryKey;
+        using var own = Shot($"advert-rewarded-{countryKey}.png");
+        // The badge, the tagline and the status line change; the pictures stay.
+        Assert.True(Differing(english, own, new SKRectI(0, 0, 1080, 160)) > 0.02, "badge");
+        Assert.True(Differing(english, own, new SKRectI(0, 1580, 1080, 1700)) > 0.02, "status line");
+        Assert.True(Differing(english, own, new SKRectI(0, 960, 1080, 1540)) < 0.02, "bottles");
+    }
+
+    private static double Differing(SKBitmap a, SKBitmap b, SKRectI? area = null)
+    {
+        var r = area ?? new SKRectI(0, 0, a.Width, a.Height);
+        var step = area == null ? 16 : 4;
         var differ = 0;
         var total = 0;
-        for (var y = 0; y < a.Height; y += 16)
-        for (var x = 0; x < a.Width; x += 16)
+        for (var y = r.Top; y < r.Bottom; y += step)
+        for (var x = r.Left; x < r.Right; x += step)
         {
             total++;
             var p = a.GetPixel(x, y);
@@ -89,5 +110,37 @@ public sealed class AdvertOverlayTests : IDisposable
             if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 30) differ++;
         }
         return (double)differ / total;
+    }
+}
+
+/// <summary>The advert overlay in the real window, over the game (run under xvfb-run).</summary>
+[Collection(GameCollection.Name)]
+public sealed class WindowAdvertOverlayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillomar-window-overlay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [DisplayFact]
+    public void Window_draws_the_overlay_over_the_game_at_its_own_size()
+    {
+        using var services = new AppServices(_dir, keepRecentLog: false,
+            commandLineSettings: HostOptions.Parse(["--ad-load-seconds", "0", "--renderer", "software"]).Settings);
+        using var backend = WindowBackendFactory.TryCreate(services, out var reason);
+        Assert.True(backend != null, reason);
+        using var session = new AppSession(services, GameContent.Start, backend!.Configure);
+        for (var i = 0; i < 5; i++) backend.RunFrame(session.Runtime);
+        session.Sdk.Call("showRewardedVideo", 8);
+        for (var i = 0; i < 5; i++) backend.RunFrame(session.Runtime);
+        Assert.True(session.Sdk.OverlayShown);
+        using var shot = backend.Capture(session.Runtime);
+        var dir = Environment.GetEnvironmentVariable("QUILLOMAR_TEST_OUTPUT");
+        if (dir != null) ScriptDriver.Screenshot(backend.Capture(session.Runtime), Path.Combine(dir, "advert-window.png"));
+        using var bitmap = SKBitmap.FromImage(shot);
+        var viewport = backend.Viewport;
+        Assert.Equal((viewport.PixelWidth, viewport.PixelHeight), (bitmap.Width, bitmap.Height));
+        var button = AdvertOverlay.CloseButton(viewport, session.Sdk.Adverts)!.Value;
+        var rim = bitmap.GetPixel((int)(button.Centre.X + 58 * viewport.Scale), (int)button.Centre.Y);
+        Assert.True(rim.Red > 180 && rim.Green > 180 && rim.Blue > 180, $"rim {rim} at {button.Centre}");
     }
 }
