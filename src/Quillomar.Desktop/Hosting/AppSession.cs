@@ -55,6 +55,10 @@ internal sealed class AppSession : IDisposable
 
     private (GameRuntime, IContent, DesktopSdk) Launch()
     {
+        // Callbacks the last run's native layer sent and its game never took (a pause, an advert's result) belong
+        // to that run; a relaunch starts without them.
+        var stale = _services.NativeMessages.TakeAll();
+        if (stale.Count > 0) Log.Debug($"restart: {stale.Count} native messages of the ended run dropped");
         var runtime = RuntimeFactory.Create(_services);
         // Registered before the content starts: the game's bridge looks the native class up when it starts.
         IContent? content = null;

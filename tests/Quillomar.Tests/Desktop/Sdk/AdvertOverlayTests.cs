@@ -77,6 +77,18 @@ public sealed class AdvertOverlayTests : IDisposable
         Assert.NotNull(AdvertOverlay.CloseButton(_backend.Viewport, _session.Sdk.Adverts));
     }
 
+    [Fact]
+    public void Restart_starts_a_fresh_layer_without_the_ended_runs_callbacks()
+    {
+        Run(0.1);
+        var ended = _session.Sdk;
+        ended.Adverts.StartInterstitial();
+        _session.Restart();
+        Assert.NotSame(ended, _session.Sdk);
+        Assert.False(_session.Sdk.Adverts.IsBusy);
+        Assert.Empty(_services.NativeMessages.TakeAll());
+    }
+
     [Theory]
     [InlineData("SaudiArabia")]
     [InlineData("Japan")]
