@@ -12,6 +12,7 @@ public sealed unsafe partial class DesktopWindow
     private WindowMemory? _memory;
     private ScreenRect _windowed;
     private ScreenRect _opened;
+    private bool _shown;
 
     private bool _fullScreen;
 
@@ -81,6 +82,7 @@ public sealed unsafe partial class DesktopWindow
             }
         }
         _opened = _windowed = Bounds;
+        _shown = true;
         Log.Debug($"window: placed at {_opened.X},{_opened.Y} size {_opened.Width}x{_opened.Height}");
     }
 
@@ -106,7 +108,8 @@ public sealed unsafe partial class DesktopWindow
 
     private void SaveMemory()
     {
-        if (_memoryFile == null || _window == null) return;
+        // A window that failed before it was shown has no place of its own to remember.
+        if (_memoryFile == null || _window == null || !_shown) return;
         var place = IsFullScreen ? _windowed : Bounds;
         var resized = _memory is { Resized: true } || place.Width != _opened.Width || place.Height != _opened.Height;
         WindowMemoryFile.Save(_memoryFile, new WindowMemory(place.X, place.Y, place.Width, place.Height, resized));

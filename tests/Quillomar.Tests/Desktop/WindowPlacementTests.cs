@@ -1,4 +1,5 @@
 using Quillomar.Desktop.Window;
+using Quillomar.Engine.Logging;
 
 namespace Quillomar.Tests.Desktop;
 
@@ -32,5 +33,22 @@ public sealed class WindowPlacementTests
         var area = areas.First(a => a.Contains(place.X, place.Y));
         Assert.True(place.X - frame[1] >= area.X && place.Right + frame[3] <= area.Right
                     && place.Y - frame[0] >= area.Y && place.Bottom + frame[2] <= area.Bottom, $"{name}: {place} leaves {area}");
+    }
+
+    [Theory]
+    [InlineData("{\"X\": 10, ")]
+    [InlineData("{\"X\": 10, \"Y\": 0, \"Width\": 0, \"Height\": 0, \"Resized\": true}")]
+    [InlineData("[]")]
+    public void Broken_memory_file_is_one_log_line_and_forgotten(string text)
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("quillomar-memory-").FullName, WindowMemoryFile.FileName);
+        File.WriteAllText(file, text);
+        using var log = Log.Capture();
+        Assert.Null(WindowMemoryFile.Load(file));
+        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        var kept = new WindowMemory(5, 6, 700, 1000, true);
+        WindowMemoryFile.Save(file, kept);
+        Assert.Equal(kept, WindowMemoryFile.Load(file));
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
     }
 }
