@@ -125,8 +125,11 @@ public sealed class AdvertOverlayTests : IDisposable
     }
 }
 
-/// <summary>The advert overlay in the real window, over the game (run under xvfb-run).</summary>
-[Collection(GameCollection.Name)]
+/// <summary>
+/// The advert overlay in the real window (run under xvfb-run), over the sample scene: SDL is process-wide, so this
+/// runs with the other SDL tests, apart from the game's.
+/// </summary>
+[Collection(SdlCollection.Name)]
 public sealed class WindowAdvertOverlayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quillomar-window-overlay-").FullName;
@@ -134,13 +137,13 @@ public sealed class WindowAdvertOverlayTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [DisplayFact]
-    public void Window_draws_the_overlay_over_the_game_at_its_own_size()
+    public void Window_draws_the_overlay_over_the_scene_at_its_own_size()
     {
         using var services = new AppServices(_dir, keepRecentLog: false,
             commandLineSettings: HostOptions.Parse(["--ad-load-seconds", "0", "--renderer", "software"]).Settings);
         using var backend = WindowBackendFactory.TryCreate(services, out var reason);
         Assert.True(backend != null, reason);
-        using var session = new AppSession(services, GameContent.Start, backend!.Configure);
+        using var session = new AppSession(services, Quillomar.Desktop.Demo.DemoContent.Start, backend!.Configure);
         for (var i = 0; i < 5; i++) backend.RunFrame(session.Runtime);
         session.Sdk.Call("showRewardedVideo", 8);
         for (var i = 0; i < 5; i++) backend.RunFrame(session.Runtime);
