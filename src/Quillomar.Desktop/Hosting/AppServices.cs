@@ -1,5 +1,6 @@
 using Quillomar.Desktop.Sdk;
 using Quillomar.Desktop.Settings;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Platform;
 using Quillomar.Engine.Storage;
@@ -33,7 +34,16 @@ internal sealed class AppServices : IDisposable
         if (keepRecentLog) Log.AddSink(Recent);
         Settings = SettingValues.Load(DataFolder, commandLineSettings);
         Sdk = new SdkHost(Settings, DataFolder, headless);
-        Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
+        try
+        {
+            Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        }
+        catch
+        {
+            TimeService.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The store and log folder.</summary>
@@ -54,6 +64,12 @@ internal sealed class AppServices : IDisposable
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
 
+    /// <summary>The server-time service the game calls.</summary>
+    public TimeServiceHost TimeService { get; }
+
+    /// <summary>The device's calendar clock, which a script can set to another date.</summary>
+    public Engine.Time.DeviceClock DeviceClock { get; } = new();
+
     /// <summary>Log lines since the last automation dump (collected only for scripted runs).</summary>
     public MemoryLogSink Recent { get; } = new();
 
@@ -62,6 +78,7 @@ internal sealed class AppServices : IDisposable
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
         (Store as IDisposable)?.Dispose();
+        TimeService.Dispose();
         Log.RemoveSink(Recent);
         if (_fileLog != null)
         {

@@ -1,3 +1,4 @@
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Rendering;
@@ -8,12 +9,14 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>
 /// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
 /// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
+/// Server-time replies are waited for (see <see cref="ReplyWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
     public const double Step = 1.0 / 240.0;
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
+    private readonly ReplyWait _replies = new();
     private SKSurface? _surface;
 
     public bool IsRealTime => false;
@@ -26,6 +29,8 @@ internal sealed class HeadlessBackend : IHostBackend
 
     public bool RunFrame(GameRuntime runtime)
     {
+        // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
+        _replies.BeforeFrame(runtime);
         runtime.Frame(Step);
         _overlay?.Advance(Step);
         return true;

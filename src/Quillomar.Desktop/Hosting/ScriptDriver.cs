@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillomar.Desktop.Settings;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Native;
@@ -126,6 +127,9 @@ internal sealed class ScriptDriver
             case "quit":
                 NoArgument(verb, rest);
                 Quit = true;
+                break;
+            case var time when TimeScriptCommands.Handles(time):
+                TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
                 break;
             default:
                 if (!_session.Content.TryRunCommand(verb, rest, out var error))

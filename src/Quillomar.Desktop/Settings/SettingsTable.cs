@@ -1,4 +1,5 @@
 using Quillomar.Desktop.Sdk;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Desktop.Window;
 
 namespace Quillomar.Desktop.Settings;
@@ -60,9 +61,9 @@ internal static class SettingsTable
         "docs.terms_of_use", "--terms-of-use", "URL", "", SettingParsers.WebAddressOrEmpty,
         "the address of the terms of use (http or https)");
 
-    public static readonly Setting<string> TimeServer = new(
-        "time.server", "--time-server", "URL|off", TimeServerSlot.Off, TimeServerSlot.Parse,
-        "the host of the server-time service, or off");
+    public static readonly Setting<TimeServerSetting> TimeServer = new(
+        "time.server", "--time-server", "embedded|off|URL", TimeServerSetting.Embedded, TimeServerSetting.TryParse,
+        "the server-time service: the one inside the program, none, or a deployed one at an https address");
 
     public static readonly Setting<bool> FullScreen = new(
         "window.fullscreen", "--fullscreen", "on|off", false, SettingParsers.Switch,
