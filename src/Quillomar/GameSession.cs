@@ -37,6 +37,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The bridge to the native SDK layer.</summary>
     public CrossAndroidObject Bridge => _scene.Bridge;
 
+    /// <summary>The country key the game speaks in now.</summary>
+    public string CountryKey => Public.Instance().Language;
+
     public void Dispose()
     {
         if (_disposed) return;

@@ -1,3 +1,4 @@
+using Quillomar.Desktop.Sdk;
 using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
@@ -16,7 +17,7 @@ internal sealed class AppServices : IDisposable
     private readonly StderrLogSink _stderr = new();
 
     public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
-        IReadOnlyDictionary<Setting, object>? commandLineSettings = null)
+        IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false)
     {
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         Log.AddSink(_stderr);
@@ -32,6 +33,7 @@ internal sealed class AppServices : IDisposable
         // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         Settings = SettingValues.Load(DataFolder, commandLineSettings);
+        Sdk = new SdkHost(Settings, DataFolder, headless);
         TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
         try
         {
@@ -42,7 +44,6 @@ internal sealed class AppServices : IDisposable
             TimeService.Dispose();
             throw;
         }
-        ScriptedSdk.Register(Native);
     }
 
     /// <summary>The store and log folder.</summary>
@@ -56,6 +57,9 @@ internal sealed class AppServices : IDisposable
 
     /// <summary>The native classes of the desktop native layer, shared by every run like the app's native side.</summary>
     public Engine.Native.NativeRegistry Native { get; } = new();
+
+    /// <summary>The desktop native layer; each run of the game registers a fresh one in <see cref="Native"/>.</summary>
+    public SdkHost Sdk { get; }
 
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();

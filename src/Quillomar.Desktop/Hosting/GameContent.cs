@@ -20,6 +20,8 @@ internal sealed class GameContent : IContent
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 
+    public string? CountryKey => _session.CountryKey;
+
     public bool TryRunCommand(string verb, string argument, out string? error)
     {
         error = null;

@@ -23,21 +23,31 @@ internal sealed class HeadlessBackend : IHostBackend
 
     public Viewport Viewport { get; } = new((int)Viewport.DesignCanvas.X, (int)Viewport.DesignCanvas.Y, Viewport.DesignCanvas);
 
+    private IHostOverlay? _overlay;
+
+    public Sdk.IRumble? Rumble => null;
+
     public bool RunFrame(GameRuntime runtime)
     {
         // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
         _replies.BeforeFrame(runtime);
         runtime.Frame(Step);
+        _overlay?.Advance(Step);
         return true;
     }
 
-    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
+    public void Configure(GameRuntime runtime, IHostOverlay overlay)
+    {
+        runtime.Audio.AttachDevice(_audio);
+        _overlay = overlay;
+    }
 
     public SKImage Capture(GameRuntime runtime)
     {
         _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
                      ?? throw new InvalidOperationException("no raster surface");
-        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport);
+        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport, _overlay?.CanvasOffset(Viewport) ?? default);
+        _overlay?.Draw(_surface.Canvas, Viewport);
         _surface.Canvas.Flush();
         return _surface.Snapshot();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Logging;
@@ -90,6 +91,17 @@ internal sealed class ScriptDriver
                 break;
             case "key": Inject(ParseKey(rest)); break;
             case "native": Native(rest); break;
+            case "ads":
+                _session.Services.Sdk.UseAds(ParseSetting(SettingsTable.Ads, verb, rest));
+                break;
+            case "attribution":
+                _session.Services.Sdk.UseAttribution(ParseSetting(SettingsTable.Attribution, verb, rest));
+                RunFrames(1);
+                break;
+            case "skip":
+                NoArgument(verb, rest);
+                Skip();
+                break;
             case "store": Store(rest); break;
             case "store-delete":
                 if (rest.Length == 0 || rest.Contains(' ')) throw new ArgumentException("store-delete needs one key");
@@ -186,10 +198,28 @@ internal sealed class ScriptDriver
         return target.Transform.LocalToWorld(target.Transform.LocalRectCenter);
     }
 
+    // Script input goes where the window's would: the advert overlay takes it first while it is shown.
     private void Inject(params InputEvent[] events)
     {
-        foreach (var e in events) _session.Runtime.Input.Enqueue(e);
+        foreach (var e in events)
+            if (!_session.Sdk.Intercept(e, _backend.Viewport)) _session.Runtime.Input.Enqueue(e);
         RunFrames(1);
+    }
+
+    private void Skip()
+    {
+        var advert = _session.Sdk.Adverts;
+        if (!_session.Sdk.OverlayShown)
+            throw new ArgumentException(advert.IsBusy ? "skip: the advert is still loading" : "skip: no advert is showing");
+        if (!_session.Sdk.Skip())
+            throw new ArgumentException($"skip: the advert cannot be closed for {advert.Remaining.ToString("0.###", CultureInfo.InvariantCulture)} s more");
+        RunFrames(1);
+    }
+
+    private static T ParseSetting<T>(Setting<T> setting, string verb, string rest) where T : notnull
+    {
+        if (!setting.TryParse(rest, out var value, out var error)) throw new ArgumentException($"{verb} {error}");
+        return (T)value;
     }
 
     private void Wait(double seconds)

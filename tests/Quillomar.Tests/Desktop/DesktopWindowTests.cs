@@ -53,7 +53,9 @@ public sealed class DesktopWindowTests : IDisposable
     {
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false }, out var error);
         Assert.True(window != null, $"window did not open: {error}");
-        return window!;
+        // The window opens at the size that suits the display; these tests reason in pixels of 540 x 960.
+        window!.Resize(540, 960);
+        return window;
     }
 
     private SKImage DrawFrames(DesktopWindow window, int frames, string png)

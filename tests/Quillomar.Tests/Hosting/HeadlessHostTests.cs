@@ -73,6 +73,9 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("key Hyper+Z", 1, "unknown modifier 'Hyper'")]
     [InlineData("# comment\n\nteleport 3", 3, "unknown command 'teleport'")]
     [InlineData("dump now", 1, "dump takes no argument")]
+    [InlineData("ads often", 1, "ads takes normal, nofill, instant")]
+    [InlineData("attribution 2", 1, "attribution takes 0, 1, none")]
+    [InlineData("skip", 1, "no advert is showing")]
     public void Malformed_line_stops_the_script_with_an_error_naming_the_line(string script, int line, string message)
     {
         var (code, _, err) = Run(script, "--demo");
@@ -121,5 +124,19 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.True(code == 0, err);
         var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));
+    }
+
+    [Theory]
+    [InlineData("dump\n", new string[0], "scripted", "normal")]
+    [InlineData("ads nofill\ndump\n", new string[0], "desktop", "nofill")]
+    [InlineData("dump\n", new[] { "--ads", "instant" }, "desktop", "instant")]
+    public void Headless_native_layer_is_scripted_until_asked_for(string script, string[] options, string layer, string ads)
+    {
+        var (code, output, err) = Run(script, options.Append("--demo").ToArray());
+        Assert.True(code == 0, err);
+        var sdk = Dumps(output)[^1].GetProperty("sdk");
+        Assert.Equal(layer, sdk.GetProperty("layer").GetString());
+        Assert.Equal(ads, sdk.GetProperty("ads").GetString());
+        Assert.Equal(JsonValueKind.Null, sdk.GetProperty("advert").ValueKind);
     }
 }
