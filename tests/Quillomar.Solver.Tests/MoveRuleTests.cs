@@ -1,6 +1,5 @@
-using Quillomar.Content.Solving;
 
-namespace Quillomar.Content.Tests.Levels;
+namespace Quillomar.Solver.Tests;
 
 public class MoveRuleTests
 {

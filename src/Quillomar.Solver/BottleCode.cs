@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillomar.Content.Solving;
+namespace Quillomar.Solver;
 
 /// <summary>
 /// One bottle of four slots packed into 16 bits: nibble k holds the ball at height k

@@ -1,10 +1,11 @@
 using System.Runtime.CompilerServices;
 
-namespace Quillomar.Content.Solving;
+namespace Quillomar.Solver;
 
 /// <summary>
 /// The positions seen by one search: keys of a fixed number of 64-bit words kept in chunks
-/// by id, an open-addressing index over them, and the best move count found for each.
+/// by id, an open-addressing index over them, and for each the best move count found and the
+/// position it was reached from (so a solution can be read back).
 /// Storage is kept between searches and only the used part is cleared, so thousands of
 /// small searches in a row cost no fresh allocation.
 /// </summary>
@@ -19,7 +20,8 @@ internal sealed class StateTable
     private const int MaxWidth = 4;
 
     private readonly List<ulong[]> keyChunks = [];
-    private readonly List<ushort[]> depthChunks = [];
+    private readonly List<Reach[]> reachChunks = [];
+
     private int[] index = new int[1 << InitialIndexBits];
     private int indexMask = (1 << InitialIndexBits) - 1;
     private int width = 1;
@@ -28,7 +30,7 @@ internal sealed class StateTable
 
     /// <summary>Bytes held by the table's arrays.</summary>
     public long AllocatedBytes =>
-        (long)index.Length * sizeof(int) + keyChunks.Sum(c => (long)c.Length * sizeof(ulong)) + depthChunks.Sum(c => (long)c.Length * sizeof(ushort));
+        ((long)index.Length * sizeof(int)) + keyChunks.Sum(c => (long)c.Length * sizeof(ulong)) + reachChunks.Sum(c => (long)c.Length * Unsafe.SizeOf<Reach>());
 
     public void Reset(int keyWidth)
     {
@@ -39,14 +41,17 @@ internal sealed class StateTable
         Array.Clear(index, 0, indexMask + 1);
     }
 
-    public int Depth(int id) => depthChunks[id >> ChunkBits][id & ChunkMask];
+    public int Depth(int id) => reachChunks[id >> ChunkBits][id & ChunkMask].Depth;
 
-    public void SetDepth(int id, int depth) => depthChunks[id >> ChunkBits][id & ChunkMask] = checked((ushort)depth);
+    /// <summary>The position <paramref name="id"/> was last reached from at its best depth; −1 for the start.</summary>
+    public int Parent(int id) => reachChunks[id >> ChunkBits][id & ChunkMask].Parent;
+
+    public void Improve(int id, int depth, int parent) => reachChunks[id >> ChunkBits][id & ChunkMask] = new Reach(depth, parent);
 
     public ReadOnlySpan<ulong> Key(int id) => keyChunks[id >> ChunkBits].AsSpan((id & ChunkMask) * width, width);
 
-    /// <summary>Finds <paramref name="key"/> or adds it with <paramref name="depth"/>; returns its id.</summary>
-    public int FindOrAdd(ReadOnlySpan<ulong> key, int depth, out bool added)
+    /// <summary>Finds <paramref name="key"/> or adds it with <paramref name="depth"/> and <paramref name="parent"/>; returns its id.</summary>
+    public int FindOrAdd(ReadOnlySpan<ulong> key, int depth, int parent, out bool added)
     {
         int slot = (int)(Hash(key) & (uint)indexMask);
         while (true)
@@ -69,7 +74,7 @@ internal sealed class StateTable
         int id = Count++;
         EnsureChunk(id);
         key.CopyTo(keyChunks[id >> ChunkBits].AsSpan((id & ChunkMask) * width, width));
-        SetDepth(id, depth);
+        Improve(id, depth, parent);
         index[slot] = id + 1;
         if (Count * 2 > indexMask)
         {
@@ -89,7 +94,7 @@ internal sealed class StateTable
         }
 
         keyChunks.Add(new ulong[ChunkSize * MaxWidth]);
-        depthChunks.Add(new ushort[ChunkSize]);
+        reachChunks.Add(new Reach[ChunkSize]);
     }
 
     private void Grow()
@@ -130,4 +135,7 @@ internal sealed class StateTable
         h *= 0x94D049BB133111EBUL;
         return h ^ (h >> 29);
     }
+
+    /// <summary>The best move count found for a position and the position it was reached from then.</summary>
+    private readonly record struct Reach(int Depth, int Parent);
 }

@@ -1,4 +1,4 @@
-namespace Quillomar.Content.Solving;
+namespace Quillomar.Solver;
 
 /// <summary>
 /// Brings a board to its search key: complete bottles are dropped (nothing can enter them and
@@ -64,6 +64,56 @@ internal static class Canonicalizer
         codes[n..].Clear();
         lowerBound = runs - System.Numerics.BitOperations.PopCount((uint)bottoms);
         return n;
+    }
+
+    /// <summary>
+    /// The same result as <see cref="Canonicalize"/>, and <paramref name="origin"/> (one entry per code)
+    /// is permuted along with the codes, so each kept bottle can be traced to where it came from.
+    /// Slower; used only to read a solution back.
+    /// </summary>
+    public static int CanonicalizeTracked(Span<ushort> codes, Span<int> origin)
+    {
+        var kept = new List<(ushort Code, int Origin)>();
+        for (int i = 0; i < codes.Length; i++)
+        {
+            if (codes[i] != 0 && !BottleCode.IsComplete(codes[i]))
+            {
+                kept.Add((codes[i], origin[i]));
+            }
+        }
+
+        // Equal sort keys are equal codes, so the order among ties cannot change the result.
+        kept.Sort((a, b) => ((uint)BottleCode.Pattern(b.Code) << 16 | b.Code).CompareTo((uint)BottleCode.Pattern(a.Code) << 16 | a.Code));
+        Span<byte> rename = stackalloc byte[16];
+        rename.Clear();
+        int next = 1;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            int code = kept[i].Code;
+            int renamed = 0;
+            for (int k = 0; k < BottleCode.Count((ushort)code); k++)
+            {
+                int colour = BottleCode.Nibble(code, k);
+                if (rename[colour] == 0)
+                {
+                    rename[colour] = (byte)next++;
+                }
+
+                renamed |= rename[colour] << (4 * k);
+            }
+
+            kept[i] = ((ushort)renamed, kept[i].Origin);
+        }
+
+        kept.Sort((a, b) => b.Code.CompareTo(a.Code));
+        codes.Clear();
+        for (int i = 0; i < kept.Count; i++)
+        {
+            codes[i] = kept[i].Code;
+            origin[i] = kept[i].Origin;
+        }
+
+        return kept.Count;
     }
 
     /// <summary>

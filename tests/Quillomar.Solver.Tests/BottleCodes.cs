@@ -1,6 +1,5 @@
-using Quillomar.Content.Solving;
 
-namespace Quillomar.Content.Tests.Levels;
+namespace Quillomar.Solver.Tests;
 
 /// <summary>Bottles written as text, top ball first ("a a b"; "" for an empty bottle), to and from the packed code.</summary>
 internal static class BottleCodes

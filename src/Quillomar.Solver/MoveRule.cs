@@ -1,4 +1,4 @@
-namespace Quillomar.Content.Solving;
+namespace Quillomar.Solver;
 
 /// <summary>
 /// The game's move: the source's top ball goes onto the target together with the run of

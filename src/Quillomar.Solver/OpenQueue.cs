@@ -1,4 +1,4 @@
-namespace Quillomar.Content.Solving;
+namespace Quillomar.Solver;
 
 /// <summary>
 /// Positions waiting to be expanded, bucketed by estimated total (moves so far + lower bound)

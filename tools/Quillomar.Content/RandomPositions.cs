@@ -1,4 +1,6 @@
-namespace Quillomar.Content.Solving;
+using Quillomar.Solver;
+
+namespace Quillomar.Content;
 
 /// <summary>Seeded random boards: every colour's four balls shuffled into full bottles, the rest empty.</summary>
 public static class RandomPositions

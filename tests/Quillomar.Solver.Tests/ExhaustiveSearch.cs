@@ -1,6 +1,5 @@
-using Quillomar.Content.Solving;
 
-namespace Quillomar.Content.Tests.Levels;
+namespace Quillomar.Solver.Tests;
 
 /// <summary>
 /// A deliberately plain oracle: breadth-first search over boards kept in their given bottle
@@ -49,6 +48,30 @@ internal static class ExhaustiveSearch
         }
 
         return -1;
+    }
+
+    /// <summary>Whether <paramref name="moves"/> are legal one after the other and leave the board solved.</summary>
+    public static bool Solves(Position position, IReadOnlyList<Move> moves)
+    {
+        List<List<int>>? board = position.Bottles.Select(b => b.Reverse().ToList()).ToList();
+        foreach (Move move in moves)
+        {
+            board = Move(board, move.Source, move.Target);
+            if (board is null)
+            {
+                return false;
+            }
+        }
+
+        return IsSolved(board);
+    }
+
+    /// <summary>The board after one legal move.</summary>
+    public static Position After(Position position, Move move)
+    {
+        List<List<int>> board = Move(position.Bottles.Select(b => b.Reverse().ToList()).ToList(), move.Source, move.Target)
+            ?? throw new ArgumentException($"{move} is no move on this board.", nameof(move));
+        return new Position(board.Select(b => Enumerable.Reverse(b)));
     }
 
     // Bottles are bottom-first lists here, so the top ball is the last element.

@@ -1,4 +1,4 @@
-namespace Quillomar.Content.Solving;
+namespace Quillomar.Solver;
 
 /// <summary>A text that two boards share exactly when the solver treats them as one position.</summary>
 public static class PositionKey
