@@ -59,25 +59,18 @@ public sealed class TextStackLayouter : ITextLayouter
         private readonly RichTextResult _rich;
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
-        private readonly SKRect _caret;
+        private readonly SKRect _noLines;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
         {
             _rich = rich;
             _layout = layout;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
-            if (layout.Lines.Count > 0)
-            {
-                var last = layout.Lines[^1];
-                _caret = new SKRect(last.Left + last.Width, last.Top, last.Left + last.Width, last.Bottom);
-            }
-            else
-            {
-                var (h, v) = Split(settings.Alignment);
-                var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => settings.Width / 2, _ => settings.Width };
-                var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (settings.Height - settings.FontSize) / 2, _ => settings.Height - settings.FontSize };
-                _caret = new SKRect(x, top, x, top + settings.FontSize * 1.2f);
-            }
+            // A layout without lines (no usable font size) still gives the caret a place by the alignment.
+            var (h, v) = Split(settings.Alignment);
+            var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => settings.Width / 2, _ => settings.Width };
+            var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (settings.Height - settings.FontSize) / 2, _ => settings.Height - settings.FontSize };
+            _noLines = new SKRect(x, top, x, top + settings.FontSize * 1.2f);
         }
 
         public override string Plain => _rich.Plain;
@@ -88,7 +81,8 @@ public sealed class TextStackLayouter : ITextLayouter
 
         public override IReadOnlyList<CharBox> CharBoxes => _boxes;
 
-        public override SKRect EndCaret => _caret;
+        public override SKRect CaretAt(int plainIndex) =>
+            _layout.CaretAt(plainIndex) is { } stop ? new SKRect(stop.X, stop.Top, stop.X, stop.Bottom) : _noLines;
 
         public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)
         {

@@ -40,8 +40,14 @@ public class Text : Graphic
     /// <summary>Line height factor.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    /// <summary>Draws a caret after the last character (used by text fields while focused).</summary>
+    /// <summary>Draws a blinking caret (used by text fields while focused).</summary>
     public bool ShowCaret { get; set; }
+
+    /// <summary>Where the caret stands, as an index into the plain text; null for after the last character.</summary>
+    public int? CaretIndex { get; set; }
+
+    /// <summary>How far the text is drawn to the left of its rectangle (a text field scrolled to its caret).</summary>
+    public float ScrollX { get; set; }
 
     /// <summary>The current layout, made on demand; null when the runtime has no text stack.</summary>
     public TextBlock? Block
@@ -74,11 +80,11 @@ public class Text : Graphic
         var block = Block;
         if (block == null) return;
         canvas.Save();
-        canvas.Translate(rect.Left, rect.Top);
+        canvas.Translate(rect.Left - ScrollX, rect.Top);
         block.Draw(canvas, Color.WithAlpha(1).ToSKColor(), Color.A);
         if (ShowCaret && (Runtime.Time.UnscaledTime % 1.0) < 0.6)
         {
-            var c = block.EndCaret;
+            var c = CaretIndex is { } at ? block.CaretAt(Math.Clamp(at, 0, block.Plain.Length)) : block.EndCaret;
             using var paint = new SKPaint { Color = Color.ToSKColor(), IsAntialias = true };
             canvas.DrawRect(new SKRect(c.Left, c.Top, c.Left + Math.Max(2, FontSize / 14), c.Bottom), paint);
         }

@@ -40,8 +40,15 @@ public abstract class TextBlock
     /// <summary>One box per character that is neither a space nor a line feed, in text order.</summary>
     public abstract IReadOnlyList<CharBox> CharBoxes { get; }
 
+    /// <summary>
+    /// Where a caret before the plain-text character at <paramref name="plainIndex"/> goes: a rectangle of no width
+    /// at its x, from the top to the bottom of its line. An index inside a cluster of characters shaped together
+    /// stands before the cluster; the length of the text stands after the last character.
+    /// </summary>
+    public abstract SKRect CaretAt(int plainIndex);
+
     /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
-    public abstract SKRect EndCaret { get; }
+    public SKRect EndCaret => CaretAt(Plain.Length);
 
     /// <summary>Draws the glyphs in <paramref name="baseColor"/> where no colour tag says otherwise, at <paramref name="opacity"/>.</summary>
     public abstract void Draw(SKCanvas canvas, SKColor baseColor, float opacity);
