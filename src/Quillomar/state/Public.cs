@@ -1,3 +1,6 @@
+using System.Globalization;
+using Quillomar.cash;
+
 namespace Quillomar.state;
 
 /// <summary>
@@ -28,6 +31,9 @@ public sealed class Public
     public List<LevelInfoDataItem> LevelInfo = new();
 
     public List<MoreCountryMoney> MoneyInfo = new();
+
+    /// <summary>The player's cash balances; a new process starts them from what the store holds.</summary>
+    public cMoreIntMoney MoreIntMoney = new();
 
     public bool isFirstGame = true;
 
@@ -80,6 +86,20 @@ public sealed class Public
 
     /// <summary>The country index of the current country key; 0 for any key outside the table.</summary>
     public static int LanguageIndex() => Math.Max(0, Array.IndexOf(CountryKeys, Instance().Language));
+
+    /// <summary>
+    /// An amount as the cash displays show it, before its symbol: from 100 on a whole number with group
+    /// separators ("12,500"), below 100 two decimals ("99.50"). The point and the comma are the same in every
+    /// user culture, since the displays remove the "," that they take for the group separator.
+    /// </summary>
+    public static string moneyFormat(float money)
+    {
+        var decimals = money >= 100 ? 0 : 2;
+        // The formatter rounds halves to even; the displays round them away from zero (1234.5 shows 1235).
+        // Adding 0.0 turns a negative zero into 0, which would otherwise show as "-0.00".
+        var rounded = Math.Round((double)money, decimals, MidpointRounding.AwayFromZero) + 0.0;
+        return rounded.ToString(decimals == 0 ? "N0" : "N2", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>
     /// A random value from <paramref name="min"/> to <paramref name="max"/> in steps of 10 to the power

@@ -4,7 +4,9 @@ namespace Quillomar.state;
 /// The store keys of the game with their kinds and defaults, so the save format can be read in one place.
 /// Integers: "Level" (0), "Gold" (0), "Spirit" (20), "scoreShow" (0). Texts: "Language" ("America"),
 /// "GuideFinger" and "GuideFinger1" (present once their tutorial is over; the value is the key itself),
-/// "isSound" and "isShock" ("True" or "False"; absent means on).
+/// "isSound" and "isShock" ("True" or "False"; absent means on). Cash: the 28 floats "Money" + currency code
+/// (absent until the first award; see <c>cMoreIntMoney</c>), the integer "GetXianjinLevel" (0) and the text
+/// "rewardStr" (the chosen payout plan: country key + "1" or "2"; absent until the first choice).
 /// </summary>
 public static class StoreKeys
 {
@@ -17,6 +19,8 @@ public static class StoreKeys
     public const string GuideFinger1 = "GuideFinger1";
     public const string isSound = "isSound";
     public const string isShock = "isShock";
+    public const string GetXianjinLevel = "GetXianjinLevel";
+    public const string rewardStr = "rewardStr";
 
     public const int DefaultLevel = 0;
     public const int DefaultGold = 0;

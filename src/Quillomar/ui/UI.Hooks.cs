@@ -1,3 +1,5 @@
+using Quillomar.Engine.Scene;
+
 namespace Quillomar.ui;
 
 // Where the spirit, cash and start-up features plug into the controller. Each hook is a partial method that the
@@ -42,4 +44,16 @@ public sealed partial class UI
 
     // Cash: the minimum notice of the withdrawal screen whose withdraw button sends this command (WithdrawCommands).
     partial void ShowWithdrawNotice(string command);
+
+    // Cash, withdrawal screens: the screen object of a country key (one of the 35 fields tips_meiguo … tips_egypt),
+    // left null for a key outside the table. showCountry opens the screen it gives and runs "init" on its components
+    // by name.
+    partial void WithdrawalScreen(string countryKey, ref GameObject? screen);
+
+    // Cash, double reward: the tap on the double-reward button (doubleRewardImage, built with the cash view).
+    partial void doubleRewardAction();
+
+    // Cash, double reward: shows doubleRewardView with its DoubleReward.isBindingEnter set to true; run by
+    // EnterBindingFlow once it has hidden the result dialog and the dialog layer.
+    partial void ShowDoubleRewardForBinding();
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillomar.cash;
 using Quillomar.Engine.Text;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -35,6 +36,18 @@ public sealed class TextCoverageTests
                 if (layout.MissingGlyphCount > 0) missing.Add($"{name} for {key}: \"{plain}\" misses {layout.MissingGlyphCount}");
             }
         }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_amount_with_its_currency_symbol_renders_without_a_missing_glyph()
+    {
+        using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
+        using var engine = new TextLayoutEngine(fonts);
+        var missing = CurrencyTable.Rows
+            .Select(r => r.Display(1234.5f))
+            .Where(text => engine.Layout(new TextLayoutRequest(text, 40) { Width = 900, Height = 200 }).MissingGlyphCount > 0)
+            .ToList();
         Assert.Empty(missing);
     }
 }
