@@ -35,7 +35,7 @@ public sealed class GameAutomation
         var state = Public.Instance();
         var board = _session.Board;
         var ui = _session.Ui;
-        return new Dictionary<string, object?>
+        var game = new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
             ["Gold"] = state.localStorage.Gold,
@@ -57,6 +57,8 @@ public sealed class GameAutomation
             ["btn_backClickCount"] = ui.btn_backClickCount,
             ["ShowADCount"] = state.ShowADCount,
         };
+        PayoutDump.AddTo(game, ui, ui.Runtime.Store);
+        return game;
     }
 
     private static List<int> Colours(Bottle bottle) =>

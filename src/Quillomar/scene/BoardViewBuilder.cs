@@ -52,6 +52,10 @@ internal static class BoardViewBuilder
         uigame.UITips = layer;
         ui.tips_result = ResultDialog(parts, layer);
         SmallDialogsBuilder.Build(parts, layer, ui);
+        WithdrawScreensBuilder.Build(parts, layer, ui);
+        var reward = DoubleRewardBuilder.Build(parts, layer, ui);
+        ui.doubleRewardView = reward.GameObject;
+        BindingBuilder.Build(parts, layer, ui, reward);
         layer.SetActive(false);
         return uigame;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillomar.board;
 using Quillomar.bridge;
+using Quillomar.cash;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Mathematics;
@@ -55,6 +56,7 @@ internal static class SceneBuilder
         // Keeps the notice strip over the game view once the view has moved under the controller.
         tipsText.SetAsLastSibling();
         OverlayBuilder.Overlays(parts, canvas, bridge);
+        board._UI.GetComponent<UI>()!.DoubleRewardDialog.bindingView.GetComponent<BindingCard>()!.confirmLoading = bridge.UIWait;
         parts.Empty("DirectStart", canvas).AddComponent<DirectStart>().gameCtrl = gameCtrl;
         canvas.SetActive(true);
         return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!, bridge);

@@ -6,7 +6,9 @@ namespace Quillomar.state;
 /// "GuideFinger" and "GuideFinger1" (present once their tutorial is over; the value is the key itself),
 /// "isSound" and "isShock" ("True" or "False"; absent means on). Cash: the 28 floats "Money" + currency code
 /// (absent until the first award; see <c>cMoreIntMoney</c>), the integer "GetXianjinLevel" (0) and the text
-/// "rewardStr" (the chosen payout plan: country key + "1" or "2"; absent until the first choice).
+/// "rewardStr" (the chosen payout plan: country key + "1" or "2"; absent until the first choice), "firstEnd"
+/// (written "firstEnd" when the first level's payout flow ends; nothing reads it) and the payout accounts, country
+/// key + "1BindingStr" or + "2BindingStr" (text; see <c>BindingCard.AccountKey</c>).
 /// </summary>
 public static class StoreKeys
 {
@@ -21,6 +23,7 @@ public static class StoreKeys
     public const string isShock = "isShock";
     public const string GetXianjinLevel = "GetXianjinLevel";
     public const string rewardStr = "rewardStr";
+    public const string firstEnd = "firstEnd";
 
     public const int DefaultLevel = 0;
     public const int DefaultGold = 0;

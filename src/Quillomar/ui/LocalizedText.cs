@@ -38,11 +38,13 @@ public sealed class LocalizedText : ICountryText
     private readonly string _urduShaped;
 
     /// <param name="silentFor">Keys shown nothing at all; they need no text of their own.</param>
+    /// <param name="englishFor">Keys of <see cref="OwnKeys"/> that are shown the English text instead of one of their own.</param>
     public LocalizedText(string english, string spanish, string arabic, string urdu, IReadOnlyDictionary<string, string> own,
-        IReadOnlyCollection<string>? silentFor = null)
+        IReadOnlyCollection<string>? silentFor = null, IReadOnlyCollection<string>? englishFor = null)
     {
         SilentKeys = silentFor ?? Array.Empty<string>();
-        var missing = OwnKeys.Where(k => !own.ContainsKey(k) && !SilentKeys.Contains(k)).ToList();
+        EnglishKeys = englishFor ?? Array.Empty<string>();
+        var missing = OwnKeys.Where(k => !own.ContainsKey(k) && !SilentKeys.Contains(k) && !EnglishKeys.Contains(k)).ToList();
         if (missing.Count > 0) throw new ArgumentException($"no text for {string.Join(", ", missing)}", nameof(own));
         English = english;
         Spanish = spanish;
@@ -57,6 +59,9 @@ public sealed class LocalizedText : ICountryText
 
     /// <summary>Keys that are shown nothing (<see cref="ForCountry"/> gives null for them).</summary>
     public IReadOnlyCollection<string> SilentKeys { get; }
+
+    /// <summary>Keys of <see cref="OwnKeys"/> shown the English text.</summary>
+    public IReadOnlyCollection<string> EnglishKeys { get; }
 
     public string Spanish { get; }
 
@@ -78,7 +83,7 @@ public sealed class LocalizedText : ICountryText
     /// <summary>The text for a country key, ready to draw; English for any key without one (a silent key included).</summary>
     public string For(string? countryKey)
     {
-        if (countryKey == null) return English;
+        if (countryKey == null || EnglishKeys.Contains(countryKey)) return English;
         if (_own.TryGetValue(countryKey, out var own)) return own;
         if (SpanishKeys.Contains(countryKey)) return Spanish;
         if (ArabicKeys.Contains(countryKey)) return _arabicShaped;

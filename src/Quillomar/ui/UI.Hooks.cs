@@ -51,7 +51,7 @@ public sealed partial class UI
     partial void WithdrawalScreen(string countryKey, ref GameObject? screen);
 
     // Cash, double reward: the tap on the double-reward button (doubleRewardImage, built with the cash view).
-    partial void doubleRewardAction();
+    public partial void doubleRewardAction();
 
     // Cash, double reward: shows doubleRewardView with its DoubleReward.isBindingEnter set to true; run by
     // EnterBindingFlow once it has hidden the result dialog and the dialog layer.

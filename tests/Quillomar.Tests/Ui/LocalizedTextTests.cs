@@ -39,7 +39,7 @@ public sealed class LocalizedTextTests
     {
         foreach (var t in All)
         {
-            var own = LocalizedText.OwnKeys.Except(t.SilentKeys).Select(k => t.For(k)).ToList();
+            var own = LocalizedText.OwnKeys.Except(t.SilentKeys).Except(t.EnglishKeys).Select(k => t.For(k)).ToList();
             Assert.Equal(own.Count, own.Distinct().Count());
             Assert.DoesNotContain(t.English, own);
             Assert.DoesNotContain(t.Spanish, own);

@@ -50,4 +50,17 @@ public sealed class TextCoverageTests
             .ToList();
         Assert.Empty(missing);
     }
+
+    [Fact]
+    public void Every_withdrawal_screen_line_with_its_amounts_and_counts_renders_without_a_missing_glyph()
+    {
+        using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
+        using var engine = new TextLayoutEngine(fonts);
+        var lines = WithdrawScreens.Rows.SelectMany(r => new[] { r.Notice, r.MinimumLine }
+            .Concat(Enumerable.Range(1, WithdrawScreen.LevelsPerRound).Select(n => GameTexts.LevelsLeft.Format(r.CountryKey, n))));
+        var missing = lines
+            .Where(text => engine.Layout(new TextLayoutRequest(text, 40) { Width = 900, Height = 400, Wrap = true }).MissingGlyphCount > 0)
+            .ToList();
+        Assert.Empty(missing);
+    }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quillomar.cash;
+using Quillomar.Engine.Mathematics;
+using Quillomar.Engine.Scene;
+using Quillomar.Engine.UI;
+using Quillomar.state;
+using Quillomar.ui;
+
+namespace Quillomar.scene;
+
+/// <summary>
+/// The double-reward dialog in the dialog layer: a clear cover that takes the "tap to continue" anywhere around
+/// the panel, the choice view (the two plan cards side by side, each with its choose button) and the card view
+/// (the chosen card, the explanation or the bound account, the change button).
+/// </summary>
+internal static class DoubleRewardBuilder
+{
+    private const float CardScale = 0.85f;
+    private const float CardX = 225;
+
+    public static DoubleReward Build(SceneParts parts, GameObject layer, UI ui)
+    {
+        var dialog = parts.Empty("doubleRewardView", layer);
+        // Over the whole layer, so that its cover takes a tap anywhere around the panel.
+        dialog.Transform.StretchToParent = true;
+        var reward = dialog.AddComponent<DoubleReward>();
+        reward._UI = ui;
+        reward.rewardPlanA = Public.CountryKeys.Select(k => parts.Sprite(CashPictures.PlanCard(k, 'A'))).ToArray();
+        reward.rewardPlanB = Public.CountryKeys.Select(k => parts.Sprite(CashPictures.PlanCard(k, 'B'))).ToArray();
+        var cover = parts.Cover("tapToContinue", dialog, Color.Clear, raycast: true).GameObject;
+        cover.AddComponent<Button>().AddListener(reward.dismissAction);
+        ChooseView(parts, dialog, reward);
+        CardView(parts, dialog, reward);
+        dialog.SetActive(false);
+        return reward;
+    }
+
+    private static void ChooseView(SceneParts parts, GameObject dialog, DoubleReward reward)
+    {
+        var view = parts.Panel(dialog, Pictures.PanelMedium);
+        view.Name = "chooseView";
+        reward.chooseView = view;
+        reward.chooseTitle = Title(parts, view);
+        reward.chooseContent = parts.Text("chooseContent", view, "", 40, new Vector2(0, 300), new Vector2(820, 150));
+        reward.chooseImageA = Card(parts, view, "chooseImageA", -CardX);
+        reward.chooseImageB = Card(parts, view, "chooseImageB", CardX);
+        reward.chooseOR = parts.Text("chooseOR", view, "", 34, new Vector2(0, 60), new Vector2(110, 120), bold: true);
+        reward.chooseButText1 = ChooseButton(parts, view, "chooseButA", -CardX, () => reward.chooseButAction(1));
+        reward.chooseButText2 = ChooseButton(parts, view, "chooseButB", CardX, () => reward.chooseButAction(2));
+        reward.chooseTap = Hint(parts, view, "chooseTap");
+    }
+
+    private static void CardView(SceneParts parts, GameObject dialog, DoubleReward reward)
+    {
+        var view = parts.Panel(dialog, Pictures.PanelMedium);
+        view.Name = "cardView";
+        reward.cardView = view;
+        reward.cardTitle = Title(parts, view);
+        reward.cardContent = parts.Text("cardContent", view, "", 40, new Vector2(0, 300), new Vector2(820, 150));
+        // The account as typed, clipped to three lines however long it is.
+        var idBox = parts.Empty("cardBindingIDBox", view, new Vector2(0, 300));
+        idBox.Transform.SizeDelta = new Vector2(820, 150);
+        idBox.AddComponent<RectMask>();
+        reward.cardBindingID = parts.Text("cardBindingID", idBox, "", 42, Vector2.Zero, new Vector2(820, 150), bold: true);
+        reward.cardBindingID.RichText = false;
+        reward.cardImage = parts.Image("cardImage", view, CashPictures.PlanCard("America", 'A'), new Vector2(0, 10));
+        reward.cardImage.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        var change = parts.Image("changeBut", view, Pictures.ButtonOrange, new Vector2(0, -330), raycast: true).GameObject;
+        change.AddComponent<Button>().AddListener(reward.changeButAction);
+        change.AddComponent<BtnEffector>();
+        reward.cardButText = parts.Text("cardButText", change, "", 46, Vector2.Zero, new Vector2(380, 110), bold: true);
+        reward.cardTap = Hint(parts, view, "cardTap");
+        view.SetActive(false);
+    }
+
+    private static Text Title(SceneParts parts, GameObject view)
+    {
+        var ribbon = parts.Image("ribbon", view, Pictures.TitleRibbon, new Vector2(0, 470)).GameObject;
+        return parts.Text("title", ribbon, "", 46, new Vector2(0, 8), new Vector2(640, 100), bold: true);
+    }
+
+    private static Image Card(SceneParts parts, GameObject view, string name, float x)
+    {
+        var card = parts.Image(name, view, CashPictures.PlanCard("America", name[^1]), new Vector2(x, 60));
+        card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
+        return card;
+    }
+
+    private static Text ChooseButton(SceneParts parts, GameObject view, string name, float x, Action choose)
+    {
+        var button = parts.Image(name, view, CashPictures.ButtonGreen, new Vector2(x, -160), raycast: true).GameObject;
+        button.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        button.AddComponent<Button>().AddListener(choose);
+        button.AddComponent<BtnEffector>();
+        return parts.Text("label", button, "", 50, Vector2.Zero, new Vector2(390, 120), bold: true);
+    }
+
+    // The continue hint sits under the panel, on the cover, so a tap on it reaches the cover.
+    private static Text Hint(SceneParts parts, GameObject view, string name) =>
+        parts.Text(name, view, "", 44, new Vector2(0, -640), new Vector2(900, 100));
+}
