@@ -1,4 +1,5 @@
 using Quillomar.board;
+using Quillomar.cash;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -56,10 +57,21 @@ public sealed class GameAutomation
             ["IsFlying"] = ui.IsFlying,
             ["btn_backClickCount"] = ui.btn_backClickCount,
             ["ShowADCount"] = state.ShowADCount,
+            ["balances"] = MoreCountryMoney.Codes.ToDictionary(c => c, c => (object?)state.MoreIntMoney[c]),
+            ["GetXianjinLevel"] = _session.Runtime.Store.GetInt(StoreKeys.GetXianjinLevel, 0),
+            ["result"] = Result(ui.tips_result.GetComponent<tips_result>()!),
         };
         PayoutDump.AddTo(game, ui, ui.Runtime.Store);
         return game;
     }
+
+    // The award fields the result dialog holds (what a way out would credit) and the texts of its cash panel.
+    private static Dictionary<string, object?> Result(tips_result result) => new()
+    {
+        ["award"] = MoreCountryMoney.Codes.ToDictionary(c => c, c => (object?)result.Award(c)),
+        ["xianjin"] = result.xianjin.Content,
+        ["str"] = result.str.Content,
+    };
 
     private static List<int> Colours(Bottle bottle) =>
         Enumerable.Range(0, LevelLayout.Slots)
@@ -69,7 +81,8 @@ public sealed class GameAutomation
     private static List<string> Dialogs(UIGame board)
     {
         if (!board.UITips.ActiveInHierarchy) return new List<string>();
-        // Flying coins share the layer with the dialogs.
-        return board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name).ToList();
+        // Flying coins and currency icons share the layer with the dialogs.
+        return board.UITips.Children.Where(c => c.ActiveSelf && c.Name is not (UI.CoinName or UI.CashIconName))
+            .Select(c => c.Name).ToList();
     }
 }

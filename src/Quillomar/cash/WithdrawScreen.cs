@@ -64,7 +64,7 @@ public abstract class WithdrawScreen : Component
         times = 0;
         str = row.Currency.Display(Public.Instance().MoreIntMoney[row.Currency.Code]);
         lab_gold.Content = str;
-        lab_str.Content = GameTexts.LevelsLeft.Format(key, LevelsLeft(Public.Instance().localStorage.Level));
+        lab_str.Content = GameTexts.LevelsLeft.For(key, LevelsLeft(Public.Instance().localStorage.Level));
         if (lab_str2 != null) lab_str2.Content = row.MinimumLine;
         if (but_str != null) but_str.Content = GameTexts.WithdrawButton.For(key);
         if (title != null) title.Content = GameTexts.WithdrawTitle.For(key);

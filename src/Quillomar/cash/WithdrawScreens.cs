@@ -84,8 +84,7 @@ public sealed class WithdrawScreenRow
     private static string WriteMinimum(CountryCurrency currency, int minimum)
     {
         var amount = minimum.ToString(CultureInfo.InvariantCulture);
-        var english = GameTexts.WithdrawNotice.Template(currency.CountryKey) == GameTexts.WithdrawNotice.English;
-        return english ? currency.Symbol + amount : amount + currency.Symbol;
+        return GameTexts.WithdrawNotice.IsEnglishFor(currency.CountryKey) ? currency.Symbol + amount : amount + currency.Symbol;
     }
 }
 

@@ -19,6 +19,8 @@ internal static class Pictures
     public const string ButtonRestart = "Textures/Bar/ButtonRestart";
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
     public const string ButtonMenu = "Textures/Bar/ButtonMenu";
+    public const string CountryFrame = "Textures/Bar/CountryFrame";
+    public const string DoubleReward = "Textures/Bar/DoubleReward";
 
     public const string PanelSmall = "Textures/Dialog/PanelSmall";
     public const string PanelMedium = "Textures/Dialog/PanelMedium";
@@ -26,6 +28,8 @@ internal static class Pictures
     public const string TitleRibbon = "Textures/Dialog/TitleRibbon";
     public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
+    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
+    public const string CashPlate = "Textures/Dialog/CashPlate";
     public const string CoinPile = "Textures/Dialog/CoinPile";
     public const string StarOn = "Textures/Dialog/StarOn";
     public const string StarOff = "Textures/Dialog/StarOff";
@@ -52,6 +56,12 @@ internal static class Pictures
     /// <summary>The language dialog's picture of a country key's button, selected or not.</summary>
     public static string LanguageButton(string countryKey, bool selected) =>
         "Textures/Language/" + countryKey + (selected ? "_Selected" : "_Unselected");
+
+    /// <summary>The cash burst's currency icon of a country key.</summary>
+    public static string CashIcon(string countryKey) => "Textures/Country/Cash_" + countryKey;
+
+    /// <summary>The payout channel picture of a country key for plan 1 or 2.</summary>
+    public static string Channel(string countryKey, int plan) => "Textures/Country/Channel" + plan + "_" + countryKey;
 
     /// <summary>The ball picture of a colour number.</summary>
     public static string Ball(int colour) => "Textures/Board/Ball_" + colour;

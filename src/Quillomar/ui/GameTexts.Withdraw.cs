@@ -67,41 +67,6 @@ public static partial class GameTexts
             ["VietNam"] = "Rút tiền",
         });
 
-    /// <summary>
-    /// How many levels remain until "more" (<c>lab_str</c>). The count runs from 1 to 5, so the languages whose
-    /// nouns change with the number put it after a colon rather than before the noun.
-    /// </summary>
-    public static readonly CountryFormat LevelsLeft = new(
-        english: "{0} levels left to get more",
-        spanish: "Niveles restantes para ganar más: {0}",
-        arabic: "المستويات المتبقية للحصول على المزيد: {0}",
-        urdu: "مزید حاصل کرنے کے لیے باقی لیول: {0}",
-        own: new Dictionary<string, string>
-        {
-            ["Turkey"] = "Daha fazlası için {0} seviye kaldı",
-            ["Ethiopia"] = "ተጨማሪ ለማግኘት የቀሩ ደረጃዎች፦ {0}",
-            ["Germany"] = "Noch {0} Level, dann gibt es mehr",
-            ["SouthAfrica"] = "Vlakke oor om meer te kry: {0}",
-            ["Italy"] = "Livelli mancanti per ottenere di più: {0}",
-            ["Poland"] = "Pozostało poziomów do zdobycia więcej: {0}",
-            ["Korea"] = "더 받으려면 {0}레벨 남았습니다",
-            ["Russia"] = "Осталось уровней до бонуса: {0}",
-            ["Indonesia"] = "{0} level lagi untuk mendapatkan lebih banyak",
-            ["Bengal"] = "আরও পেতে আর {0}টি লেভেল বাকি",
-            ["Kenya"] = "Viwango vilivyobaki ili kupata zaidi: {0}",
-            ["Netherlands"] = "Levels te gaan voor meer: {0}",
-            ["French"] = "Niveaux restants pour gagner plus : {0}",
-            ["Brazil"] = "Fases restantes para ganhar mais: {0}",
-            ["Philippines"] = "{0} level pa para makakuha ng higit pa",
-            ["Romania"] = "Niveluri rămase pentru a câștiga mai mult: {0}",
-            ["India"] = "और पाने के लिए {0} लेवल बाकी हैं",
-            ["Japan"] = "あと{0}レベルでさらに獲得",
-            ["Thailand"] = "อีก {0} ด่านเพื่อรับเพิ่ม",
-            ["Sweden"] = "Nivåer kvar för att få mer: {0}",
-            ["Greece"] = "Επίπεδα που απομένουν για περισσότερα: {0}",
-            ["VietNam"] = "Còn {0} màn nữa để nhận thêm",
-        });
-
     /// <summary>The minimum-amount line of a withdrawal screen (<c>lab_str2</c>); the Urdu one is two lines.</summary>
     public static readonly CountryFormat WithdrawMinimum = new(
         english: "Minimum withdrawal: {0}",

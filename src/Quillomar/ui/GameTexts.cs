@@ -97,7 +97,7 @@ public static partial class GameTexts
             ["Japan"] = "レベルクリア！",
             ["Thailand"] = "ผ่านด่านแล้ว!",
             ["Sweden"] = "Nivån klar!",
-            ["Greece"] = "Το επίπεδο ολοκληρώθηκε!",
+            ["Greece"] = "Επίπεδο ολοκληρώθηκε!",
             ["VietNam"] = "Hoàn thành màn chơi!",
         });
 

@@ -19,5 +19,9 @@ public sealed partial class UI
         Bridge?.LogEvent("_Dualgiftcard_click", "");
     }
 
-    partial void ShowDoubleRewardForBinding() => DoubleRewardDialog.Open(bindingEnter: true);
+    partial void ShowDoubleRewardForBinding(ref bool shown)
+    {
+        DoubleRewardDialog.Open(bindingEnter: true);
+        shown = true;
+    }
 }

@@ -24,19 +24,19 @@ public sealed partial class UI
     partial void addSpirit(int value);
 
     // Cash: redraws the cash view (country button, balance, third-level finger); run by init and RefreshCashView.
-    partial void showWangzhuan();
+    public partial void showWangzhuan();
 
     // Cash: opens the withdrawal screen of the country key ("btn_Country").
-    partial void showCountry();
+    public partial void showCountry();
 
-    // Cash: adds the solved level's award to the balances; run by both ways out of the result dialog.
-    partial void countryMoneyAdd();
+    // Cash: adds the solved level's award to the balances; run by the collection of both ways out of the result dialog.
+    public partial void countryMoneyAdd();
 
     // Cash: the result dialog's "USD" award of the solved level; above 0 the cash burst plays instead of the gold one.
     partial void ReadResultAwardUsd(ref float usd);
 
     // Cash: the cash burst; sets isFly like the gold burst.
-    partial void showGetXianJinVFX();
+    public partial void showGetXianJinVFX();
 
     // Cash: the mask way in cash mode with firstBindingOK shown, one second after the tap: hides the result and
     // the layer and opens the double-reward dialog in binding entry, which ends with maskShowNextLevel.
@@ -53,7 +53,8 @@ public sealed partial class UI
     // Cash, double reward: the tap on the double-reward button (doubleRewardImage, built with the cash view).
     public partial void doubleRewardAction();
 
-    // Cash, double reward: shows doubleRewardView with its DoubleReward.isBindingEnter set to true; run by
-    // EnterBindingFlow once it has hidden the result dialog and the dialog layer.
-    partial void ShowDoubleRewardForBinding();
+    // Cash, double reward: shows doubleRewardView with its DoubleReward.isBindingEnter set to true and sets shown;
+    // run by EnterBindingFlow once it has hidden the result dialog and the dialog layer (left false, the binding
+    // path goes on to the next level instead).
+    partial void ShowDoubleRewardForBinding(ref bool shown);
 }

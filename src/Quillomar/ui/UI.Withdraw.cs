@@ -91,10 +91,9 @@ public sealed partial class UI
     /// <summary>Puts a built screen into its field.</summary>
     internal void SetWithdrawScreen(WithdrawScreenRow row, GameObject screen) => ScreenFields[row.CountryKey].SetValue(this, screen);
 
-    /// <summary>The withdrawal screen shown now, or null.</summary>
-    public WithdrawScreen? OpenWithdrawScreen => ScreenFields.Values
-        .Select(f => f.GetValue(this) as GameObject)
-        .FirstOrDefault(o => o is { ActiveInHierarchy: true })?.GetComponent<WithdrawScreen>();
+    /// <summary>The withdrawal screen shown now (the current dialog), or null.</summary>
+    public WithdrawScreen? OpenWithdrawScreen =>
+        tipsChoose is { ActiveInHierarchy: true } dialog ? dialog.GetComponent<WithdrawScreen>() : null;
 
     partial void WithdrawalScreen(string countryKey, ref GameObject? screen) => screen = WithdrawScreenOf(countryKey);
 

@@ -280,16 +280,14 @@ public sealed class PayoutTests
     {
         const string account = "Lena.Schmidt@Beispiel.de";
         using var log = Log.Capture();
-        using var game = Game("Germany", level: 0);
-        game.Native("OnAppsFlyerReturnStatus", "1");
-        game.Tap(1, 0);
-        game.Run(1.0);
-        Assert.True(game.Ui.tips_result.ActiveInHierarchy);
-        // The result dialog's binding way: the dialog and the layer go, the double reward opens in binding entry.
-        game.Ui.tips_result.SetActive(false);
-        game.Board.UITips.SetActive(false);
-        Reward(game).Open(bindingEnter: true);
+        using var game = CashGame.Start(key: "Germany");
+        game.Solve();
         game.Run(0.3);
+        // The OK button of the first level's result leads into the binding path after a second.
+        Tap(game, game.Result().wangzhuangFirstOK);
+        game.Run(1.3);
+        Assert.False(game.Ui.tips_result.ActiveSelf);
+        Assert.True(Reward(game).isBindingEnter);
         Assert.Equal("chooseView", Reward(game).ShownView!.Name);
         Assert.Equal("WÄHLE DEINE KARTE", Reward(game).chooseTitle.Content);
 
@@ -312,6 +310,7 @@ public sealed class PayoutTests
         Tap(game, game.Runtime.Scene.Find("cardTap")!);
         game.Run(1.5);
         Assert.Equal(1, game.Board.LevelIndex);
+        Assert.False(game.Ui.IsFlying);
         Assert.Equal("firstEnd", game.Store.GetString(StoreKeys.firstEnd));
         Assert.False(reward.isBindingEnter);
         Assert.Null(reward.ShownView);

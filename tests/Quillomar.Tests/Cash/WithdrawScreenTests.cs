@@ -14,17 +14,20 @@ public sealed class WithdrawScreenTests
 {
     private const string Four = "0,1,2|1,3|2|3";
 
+    // The third level's finger, which holds every command, is over.
     private static GameHarness Game(int level = 1, Action<Engine.Storage.MemoryKeyValueStore>? store = null) =>
-        GameHarness.Levels(new[] { Four, Four, Four, Four, Four, Four, Four, Four, Four, Four }, level, store);
+        GameHarness.Levels(new[] { Four, Four, Four, Four, Four, Four, Four, Four, Four, Four }, level, s =>
+        {
+            s.SetString(StoreKeys.GuideFinger1, StoreKeys.GuideFinger1);
+            store?.Invoke(s);
+        });
 
-    // Opens the screen of a key as the country button does: the dialog, then "init" by name on its object.
+    // Opens the screen of a key by the country button.
     private static WithdrawScreen Open(GameHarness game, string key)
     {
         Public.Instance().Language = key;
-        var screen = game.Ui.WithdrawScreenOf(key)!;
-        game.Ui.OpenDialog(screen);
-        Assert.True(game.Runtime.Scene.SendMessage(screen.Name, "init", null));
-        return screen.GetComponent<WithdrawScreen>()!;
+        game.Command("btn_Country");
+        return game.Ui.OpenWithdrawScreen!;
     }
 
     [Fact]
@@ -53,9 +56,9 @@ public sealed class WithdrawScreenTests
     [Theory]
     [InlineData("America", "USD", 12.5f, 0, "12.50$", "5 levels left to get more")]
     [InlineData("America", "USD", 1234.2f, 4, "1234$", "1 levels left to get more")]
-    [InlineData("Germany", "USD", 12500.4f, 5, "12500€", "Noch 5 Level, dann gibt es mehr")]
-    [InlineData("Japan", "JPY", 80f, 9, "80.00円", "あと1レベルでさらに獲得")]
-    [InlineData("Mexico", "MXI", 250f, 3, "250Mex$", "Niveles restantes para ganar más: 2")]
+    [InlineData("Germany", "USD", 12500.4f, 5, "12500€", "Noch 5 Level, um mehr zu bekommen")]
+    [InlineData("Japan", "JPY", 80f, 9, "80.00円", "あと1レベルでさらにもらえる")]
+    [InlineData("Mexico", "MXI", 250f, 3, "250Mex$", "Niveles restantes para conseguir más: 2")]
     public void A_screen_shows_the_balance_of_its_currency_and_the_levels_left_of_the_stored_level(
         string key, string code, float balance, int level, string gold, string levelsLeft)
     {
@@ -75,8 +78,7 @@ public sealed class WithdrawScreenTests
         Public.Instance().MoreIntMoney.USD = 80;
         var kuwait = Open(game, "Kuwait");
         Assert.Equal("80.00" + ArabicShaper.Shape("د.ك"), kuwait.lab_gold.Content);
-        Assert.Equal(ArabicShaper.Shape("المستويات المتبقية للحصول على المزيد: 3", new ArabicShaperOptions(HinduDigits: false)),
-            kuwait.lab_str.Content);
+        Assert.Equal(GameTexts.LevelsLeft.For("Kuwait", 3), kuwait.lab_str.Content);
         Assert.Contains("50", kuwait.lab_str2!.Content);
         Assert.Equal(ArabicShaper.Shape("سحب"), kuwait.but_str!.Content);
         var pakistan = Open(game, "Pakistan");

@@ -114,7 +114,9 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.True(after.GetProperty("isWangzhuan").GetBoolean());
         Assert.True(after.GetProperty("IsFlying").GetBoolean());
         Assert.Equal(60, after.GetProperty("Gold").GetInt32());
-        Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
+        // The reply redrew the cash view of the game screen, now in cash mode.
+        Assert.Equal(new[] { "LogEventWithVersionCode" },
+            dumps[1].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()));
     }
 
     [Fact]

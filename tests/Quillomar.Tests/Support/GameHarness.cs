@@ -20,14 +20,18 @@ internal sealed class GameHarness : IDisposable
     private readonly TestData? _ownData;
 
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, bool text = false)
     {
         _ownData = ownData;
         Store = store;
         var registry = new NativeRegistry();
         sdk?.Invoke(Sdk);
         if (withSdk) Sdk.Register(registry);
-        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform, Native = registry });
+        Runtime = new GameRuntime(new RuntimeOptions
+        {
+            Store = store, DataRoot = dataRoot, Platform = platform, Native = registry,
+            TextLayouter = text ? TextStackLayouter.ForDataRoot(dataRoot) : null,
+        });
         Sdk.Attach(Runtime);
         Session = QuillomarGame.Start(Runtime);
         if (draws != null) Public.Instance().RandomDraw = draws;
@@ -65,17 +69,20 @@ internal sealed class GameHarness : IDisposable
         bool withSdk = true) =>
         Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk);
 
-    /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
+    /// <summary>
+    /// The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.
+    /// With <paramref name="text"/> texts are laid out with the bundled fonts, so their sizes can be measured.
+    /// </summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, bool text = false)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, text);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>

@@ -70,4 +70,14 @@ public sealed class LocalizedTextTests
         Assert.Equal(title, GameTexts.RatingTitle.For(key));
         Assert.Equal(button, GameTexts.RatingButton.For(key));
     }
+
+    [Theory]
+    [InlineData("Niveles restantes")]
+    [InlineData("{0} de {0}")]
+    public void A_sentence_with_a_count_holds_its_slot_exactly_once(string spanish)
+    {
+        var own = LocalizedText.OwnKeys.ToDictionary(k => k, k => k + " {0}");
+        Assert.Throws<ArgumentException>(() => new LocalizedCount("{0} left", spanish, "{0}", "{0}", own));
+        Assert.Equal("3 left", new LocalizedCount("{0} left", "{0}", "{0}", "{0}", own).For("Atlantis", 3));
+    }
 }

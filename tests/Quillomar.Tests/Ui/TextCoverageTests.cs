@@ -21,9 +21,12 @@ public sealed class TextCoverageTests
     {
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
         using var engine = new TextLayoutEngine(fonts);
-        var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
-            .Select(f => (f.Name, Text: (ICountryText)f.GetValue(null)!))
+        var fields = table.GetFields(BindingFlags.Public | BindingFlags.Static);
+        // A sentence with a count is checked with a count in it.
+        var texts = fields.Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
+            .Select(f => (f.Name, For: (Func<string, string>)((ICountryText)f.GetValue(null)!).For))
+            .Concat(fields.Where(f => f.FieldType == typeof(LocalizedCount))
+                .Select(f => (f.Name, For: (Func<string, string>)(key => ((LocalizedCount)f.GetValue(null)!).For(key, 5)))))
             .ToList();
         Assert.NotEmpty(texts);
         var missing = new List<string>();
@@ -31,7 +34,7 @@ public sealed class TextCoverageTests
         {
             foreach (var key in Public.CountryKeys)
             {
-                var plain = RichText.Parse(text.For(key)).Plain;
+                var plain = RichText.Parse(text(key)).Plain;
                 var layout = engine.Layout(new TextLayoutRequest(plain, 40) { Width = 900, Height = 400, Wrap = true });
                 if (layout.MissingGlyphCount > 0) missing.Add($"{name} for {key}: \"{plain}\" misses {layout.MissingGlyphCount}");
             }
@@ -57,7 +60,7 @@ public sealed class TextCoverageTests
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
         using var engine = new TextLayoutEngine(fonts);
         var lines = WithdrawScreens.Rows.SelectMany(r => new[] { r.Notice, r.MinimumLine }
-            .Concat(Enumerable.Range(1, WithdrawScreen.LevelsPerRound).Select(n => GameTexts.LevelsLeft.Format(r.CountryKey, n))));
+            .Concat(Enumerable.Range(1, WithdrawScreen.LevelsPerRound).Select(n => GameTexts.LevelsLeft.For(r.CountryKey, n))));
         var missing = lines
             .Where(text => engine.Layout(new TextLayoutRequest(text, 40) { Width = 900, Height = 400, Wrap = true }).MissingGlyphCount > 0)
             .ToList();
