@@ -48,7 +48,7 @@ internal static class BindingBuilder
         binding.bindingTips = Message(parts, panel, "bindingTips");
         binding.bindingMessage = Message(parts, panel, "bindingMessage");
 
-        var confirm = parts.Image("btn_confirm", panel, CashPictures.ButtonGreen, new Vector2(0, -370), raycast: true).GameObject;
+        var confirm = parts.Image("btn_confirm", panel, CashPictures.ButtonGreen, new Vector2(0, -390), raycast: true).GameObject;
         confirm.AddComponent<Button>().AddListener(binding.confirmBut);
         confirm.AddComponent<BtnEffector>();
         binding.butText = parts.Text("butText", confirm, "", 46, Vector2.Zero, new Vector2(380, 110), bold: true);

@@ -17,6 +17,7 @@ internal static class DoubleRewardBuilder
 {
     private const float CardScale = 0.85f;
     private const float CardX = 225;
+    private const float CardY = 20;
 
     public static DoubleReward Build(SceneParts parts, GameObject layer, UI ui)
     {
@@ -44,7 +45,7 @@ internal static class DoubleRewardBuilder
         reward.chooseContent = parts.Text("chooseContent", view, "", 40, new Vector2(0, 300), new Vector2(820, 150));
         reward.chooseImageA = Card(parts, view, "chooseImageA", -CardX);
         reward.chooseImageB = Card(parts, view, "chooseImageB", CardX);
-        reward.chooseOR = parts.Text("chooseOR", view, "", 34, new Vector2(0, 60), new Vector2(110, 120), bold: true);
+        reward.chooseOR = parts.Text("chooseOR", view, "", 34, new Vector2(0, CardY), new Vector2(110, 120), bold: true);
         reward.chooseButText1 = ChooseButton(parts, view, "chooseButA", -CardX, () => reward.chooseButAction(1));
         reward.chooseButText2 = ChooseButton(parts, view, "chooseButB", CardX, () => reward.chooseButAction(2));
         reward.chooseTap = Hint(parts, view, "chooseTap");
@@ -81,14 +82,14 @@ internal static class DoubleRewardBuilder
 
     private static Image Card(SceneParts parts, GameObject view, string name, float x)
     {
-        var card = parts.Image(name, view, CashPictures.PlanCard("America", name[^1]), new Vector2(x, 60));
+        var card = parts.Image(name, view, CashPictures.PlanCard("America", name[^1]), new Vector2(x, CardY));
         card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
         return card;
     }
 
     private static Text ChooseButton(SceneParts parts, GameObject view, string name, float x, Action choose)
     {
-        var button = parts.Image(name, view, CashPictures.ButtonGreen, new Vector2(x, -160), raycast: true).GameObject;
+        var button = parts.Image(name, view, CashPictures.ButtonGreen, new Vector2(x, CardY - 240), raycast: true).GameObject;
         button.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         button.AddComponent<Button>().AddListener(choose);
         button.AddComponent<BtnEffector>();
