@@ -62,7 +62,7 @@ internal static class Launcher
         return 0;
     }
 
-    private static TextReader OpenScript(string path)
+    private static StreamReader OpenScript(string path)
     {
         try { return new StreamReader(path); }
         catch (Exception e) { throw new ScriptException(0, $"cannot read script '{path}': {e.Message}"); }

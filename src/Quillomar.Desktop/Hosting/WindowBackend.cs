@@ -73,7 +73,11 @@ internal sealed class WindowBackend : IHostBackend
         var budget = Stopwatch.Frequency / targetFrameRate;
         var spent = Stopwatch.GetTimestamp() - frameStart;
         var rest = budget - spent;
+        // Sleeping out the frame's budget is the frame-rate cap itself; game time still follows the
+        // wall clock measured at the next frame, so nothing in the game waits on this.
+#pragma warning disable RS0030
         if (rest > 0) Thread.Sleep(TimeSpan.FromTicks(rest * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+#pragma warning restore RS0030
     }
 
     public void Dispose()

@@ -144,7 +144,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         SDL_SyncWindow(_window);
     }
 
-    private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
+    private static SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | extraFlags;
         return SDL_CreateWindow(options.Title, Math.Max(1, options.Width), Math.Max(1, options.Height), flags);

@@ -12,6 +12,8 @@ namespace Quillomar.Engine.Resources;
 public sealed class ResourceStore
 {
     private static readonly string[] TextExtensions = { ".json", ".txt", ".bytes", "" };
+    private static readonly string[] PictureExtensions = { ".png", ".jpg" };
+    private static readonly string[] SoundExtensions = { ".wav" };
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
 
@@ -48,7 +50,7 @@ public sealed class ResourceStore
     {
         if (_sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
-        var path = Locate(name, new[] { ".png", ".jpg" });
+        var path = Locate(name, PictureExtensions);
         if (path == null) Missing<Sprite>("picture", name);
         else
         {
@@ -70,7 +72,7 @@ public sealed class ResourceStore
     {
         if (_clips.TryGetValue(name, out var cached)) return cached;
         AudioClip? clip = null;
-        var path = Locate(name, new[] { ".wav" });
+        var path = Locate(name, SoundExtensions);
         if (path == null) Missing<AudioClip>("sound", name);
         else
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Quillomar.Engine.Logging;
 
@@ -153,7 +154,7 @@ internal sealed class StoreDatabase : IDisposable
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA user_version";
-        var version = Convert.ToInt64(command.ExecuteScalar());
+        var version = Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
         if (version > SchemaVersion)
         {
             throw new InvalidOperationException(

@@ -37,7 +37,7 @@ internal static class BoardViewBuilder
         ui.TipsText = tipsText;
         TopBar(parts, uiObject, ui);
         BottomBar(parts, uiObject, ui);
-        Fingers(parts, uiObject, uigame, ui);
+        Fingers(parts, uiObject, uigame);
         uigame.boardMessage = parts.Text("BoardMessage", uiObject, "", 44, new Vector2(0, 40), new Vector2(900, 700));
         uigame.boardMessage.GameObject.SetActive(false);
         ui.nextMask = parts.Cover("nextMask", uiObject, Color.Clear, raycast: true);
@@ -76,7 +76,7 @@ internal static class BoardViewBuilder
             "btn_addBottle", ui);
     }
 
-    private static void Fingers(SceneParts parts, GameObject uiObject, UIGame uigame, UI ui)
+    private static void Fingers(SceneParts parts, GameObject uiObject, UIGame uigame)
     {
         // The first finger points up with its tip on the bottle's lower edge; the second points down at the
         // extra-bottle button, tip on the button's upper edge.

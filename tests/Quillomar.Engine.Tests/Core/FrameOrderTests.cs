@@ -13,7 +13,9 @@ public sealed class FrameOrderTests
     {
         public List<string> Log { get; } = new();
         public void OnPointerClick(PointerEventData data) => Log.Add("input");
+#pragma warning disable IDE0051 // reached by name through a native message, which finds private methods too
         private void FromNative(string arg) => Log.Add("native:" + arg);
+#pragma warning restore IDE0051
         protected internal override void Update() => Log.Add("update x=" + Transform.LocalPosition.X);
     }
 

@@ -169,7 +169,9 @@ public sealed class SceneTests
     private sealed class MessageTaker : Component
     {
         public List<string> Got { get; } = new();
+#pragma warning disable IDE0051 // reached by name through SendMessage, which finds private methods too
         private void OnReward(string result) => Got.Add("OnReward:" + result);
+#pragma warning restore IDE0051
         public void Ping() => Got.Add("Ping");
     }
 }

@@ -49,7 +49,7 @@ public sealed class DesktopWindowTests : IDisposable
         return Path.Combine(dir, name);
     }
 
-    private DesktopWindow Open(WindowRenderer renderer)
+    private static DesktopWindow Open(WindowRenderer renderer)
     {
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false }, out var error);
         Assert.True(window != null, $"window did not open: {error}");

@@ -35,6 +35,7 @@ public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
             source.Play();
 
             // SDL's audio thread runs on its own clock; wait (without a time assertion) until it has mixed.
+#pragma warning disable RS0030 // a real device's thread is what is waited for
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (source.Time == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
             Assert.True(source.Time > 0, "the audio callback never pulled the mixer");
@@ -42,6 +43,7 @@ public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
             device!.Dispose();
             var stoppedAt = source.Time;
             Thread.Sleep(200);
+#pragma warning restore RS0030
             Assert.Equal(stoppedAt, source.Time);
         }
         finally

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Storage;
@@ -89,7 +90,7 @@ public sealed class SoundAndSceneTests
         Assert.Equal(level, store.GetInt(StoreKeys.Level, -1));
         Assert.Equal(gold, store.GetInt(StoreKeys.Gold, -1));
         Assert.Equal(spirit, store.GetInt(StoreKeys.Spirit, -1));
-        Assert.Equal(gold.ToString(), game.Ui.lab_gold.Content);
+        Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), game.Ui.lab_gold.Content);
         Assert.Equal("20", game.Ui.lab_spiritCount.Content);
         Assert.Equal("Level 1", game.Ui.lab_Level.Content);
     }

@@ -73,7 +73,7 @@ internal sealed class GameHarness : IDisposable
     public string Contents() => string.Join("|", Bottles().Select(b => string.Join(",", b)));
 
     /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
-    public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
+    public string? EffectClip => Runtime.Scene.Find("Canvas/SoundManager")?.GetComponent<SoundManager>()?.source_Sound.Clip?.Name;
 
     public IEnumerable<NativeCall> CallsOf(string method) => Native.Calls.Where(c => c.Method == method);
 
@@ -108,8 +108,6 @@ internal sealed class GameHarness : IDisposable
     /// <summary>Each bottle's colours, slot 0 first, −1 for an empty slot.</summary>
     public int[][] Bottles() =>
         Board.arr_bottle.Select(b => b.arrBall.Select(x => x?.n_tag ?? -1).ToArray()).ToArray();
-
-    public Vector2 PositionOf(Ball ball) => ball.Transform.LocalPosition2;
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Quillomar.Engine.Logging;
 
@@ -110,7 +111,7 @@ public sealed class LogTests
         Assert.Equal(8 * 500, lines.Count);
         foreach (var perThread in lines.Select(l => l.Split(' ')).GroupBy(parts => parts[1]))
         {
-            Assert.Equal(Enumerable.Range(0, 500), perThread.Select(parts => int.Parse(parts[2])));
+            Assert.Equal(Enumerable.Range(0, 500), perThread.Select(parts => int.Parse(parts[2], CultureInfo.InvariantCulture)));
         }
     }
 

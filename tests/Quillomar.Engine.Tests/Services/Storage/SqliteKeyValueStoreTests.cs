@@ -187,7 +187,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(reopened.HasKey("Gold"));
     }
 
-    private static void Write(IKeyValueStore store, StoreEntry entry)
+    private static void Write(SqliteKeyValueStore store, StoreEntry entry)
     {
         switch (entry.Value)
         {
