@@ -4,12 +4,16 @@ using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : LogCheckedTests
 {
     private const double Step = 1.0 / 240;
     private readonly GameRuntime _runtime = new(new RuntimeOptions());
 
-    public void Dispose() => _runtime.Dispose();
+    public override void Dispose()
+    {
+        _runtime.Dispose();
+        base.Dispose();
+    }
 
     private static AudioClip Seconds(double seconds, int rate = 22050) =>
         new("tone", Enumerable.Repeat(0.3f, (int)(seconds * rate)).ToArray(), 1, rate);

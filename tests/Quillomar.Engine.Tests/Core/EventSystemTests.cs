@@ -7,7 +7,7 @@ using TextElement = Quillomar.Engine.UI.Text;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class EventSystemTests
+public sealed class EventSystemTests : LogCheckedTests
 {
     private static (GameRuntime rt, GameObject canvas) NewScene()
     {

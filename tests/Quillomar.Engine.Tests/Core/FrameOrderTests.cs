@@ -7,7 +7,7 @@ using Quillomar.Engine.UI;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class FrameOrderTests
+public sealed class FrameOrderTests : LogCheckedTests
 {
     private sealed class Probe : Component, IPointerClickHandler
     {

@@ -7,7 +7,7 @@ using SkiaSharp;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class RendererTests
+public sealed class RendererTests : LogCheckedTests
 {
     [Fact]
     public void Scene_draws_in_tree_order_at_its_canvas_places_with_letterbox_bars()

@@ -4,7 +4,7 @@ using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class SceneTests
+public sealed class SceneTests : LogCheckedTests
 {
     private sealed class Recorder : Component
     {

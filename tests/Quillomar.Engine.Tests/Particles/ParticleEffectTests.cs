@@ -6,7 +6,7 @@ using Color = Quillomar.Engine.Mathematics.Color;
 
 namespace Quillomar.Engine.Tests.Particles;
 
-public sealed class ParticleEffectTests
+public sealed class ParticleEffectTests : LogCheckedTests
 {
     private static (GameRuntime Runtime, ParticleEffect Effect) Rig(int seed = 7, bool playOnEnable = false)
     {

@@ -1,4 +1,3 @@
-using Quillomar.Engine.Logging;
 using Quillomar.Engine.Storage;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -35,8 +34,10 @@ public sealed class ContentFailureTests
         var store = new MemoryKeyValueStore();
         store.SetInt(StoreKeys.Level, stored);
         store.SetInt(StoreKeys.Gold, 40);
-        using var capture = Log.Capture();
         using var game = GameHarness.On(data, store);
+        game.Errors.Expect(logged);
+        // A missing table is reported by the resource loader as well.
+        game.Errors.Expect("not found under");
         game.Run(2.0);
 
         var message = game.Board.boardMessage!;
@@ -45,7 +46,7 @@ public sealed class ContentFailureTests
         Assert.Empty(game.Board.arr_bottle);
         Assert.Empty(game.Board.Game.Children);
         Assert.False(game.Automation.TapBottle(0));
-        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(logged));
+        Assert.Contains(game.Errors.Errors, l => l.Message.Contains(logged));
         Assert.Equal(stored, store.GetInt(StoreKeys.Level));
         Assert.Equal(40, store.GetInt(StoreKeys.Gold));
         Assert.Equal("Level " + (stored + 1), game.Ui.lab_Level.Content);
@@ -55,6 +56,7 @@ public sealed class ContentFailureTests
     public void The_message_speaks_the_players_language_and_a_good_level_hides_it_again()
     {
         using var game = GameHarness.Levels(new[] { "0,1,1,1,1,1,1|1", GameHarness.OneMove });
+        game.Errors.Expect("cannot be built");
         Assert.True(game.Board.boardMessage!.GameObject.ActiveSelf);
         Public.Instance().Language = "Germany";
         Public.Instance().localStorage.Level = 1;

@@ -15,12 +15,18 @@ public sealed class HeadlessHostTests : IDisposable
         catch (IOException) { }
     }
 
-    private (int Code, string Out, string Err) Run(string script, params string[] extra)
+    private (int Code, string Out, string Err) Run(string script, params string[] extra) =>
+        RunExpecting(null, script, extra);
+
+    /// <summary>Runs the program on a script; an error line in the log fails the test unless it holds <paramref name="expectedError"/>.</summary>
+    private (int Code, string Out, string Err) RunExpecting(string? expectedError, string script, params string[] extra)
     {
         var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", "-" };
         args.AddRange(extra);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
+        using var errors = new ErrorLogGuard();
+        if (expectedError != null) errors.Expect(expectedError);
         var code = Launcher.Run(HostOptions.Parse(args), new StringReader(script), stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
@@ -92,7 +98,7 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void Native_message_from_the_script_reaches_the_scene_and_unknown_targets_are_logged()
     {
-        var (code, output, err) = Run("native Nobody Hello there\ndump\n", "--demo");
+        var (code, output, err) = RunExpecting("message Hello for 'Nobody'", "native Nobody Hello there\ndump\n", "--demo");
         Assert.True(code == 0, err);
         var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));

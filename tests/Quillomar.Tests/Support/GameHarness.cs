@@ -9,7 +9,10 @@ using Quillomar.ui;
 
 namespace Quillomar.Tests.Support;
 
-/// <summary>The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store.</summary>
+/// <summary>
+/// The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store. Disposing it
+/// fails the test on any error line logged meanwhile that the test did not declare through <see cref="Errors"/>.
+/// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const double Step = 1 / 240.0;
@@ -20,6 +23,7 @@ internal sealed class GameHarness : IDisposable
         IRandomDraw? draws = null)
     {
         _ownData = ownData;
+        Errors = new ErrorLogGuard();
         Store = store;
         Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform });
         Session = QuillomarGame.Start(Runtime);
@@ -29,6 +33,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The test's log; <c>Errors.Expect(fragment)</c> declares an error line the test brings about.</summary>
+    public ErrorLogGuard Errors { get; }
 
     public MemoryKeyValueStore Store { get; }
 
@@ -114,5 +121,6 @@ internal sealed class GameHarness : IDisposable
         Session.Dispose();
         Runtime.Dispose();
         _ownData?.Dispose();
+        Errors.Dispose();
     }
 }
