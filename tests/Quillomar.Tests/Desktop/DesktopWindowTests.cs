@@ -91,7 +91,7 @@ public sealed class DesktopWindowTests : IDisposable
     [DisplayTheory]
     [InlineData(WindowRenderer.Gpu)]
     [InlineData(WindowRenderer.Software)]
-    public void DrawsTheSceneFittedToTheWindowAndFollowsAResize(WindowRenderer renderer)
+    public void Draws_the_scene_fitted_to_the_window_and_follows_a_resize(WindowRenderer renderer)
     {
         using var window = Open(renderer);
         Assert.Equal(renderer, window.Renderer);
@@ -119,7 +119,7 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void MouseAndFingerBecomeOnePointerInCanvasCoordinates()
+    public void Mouse_and_finger_become_one_pointer_in_canvas_coordinates()
     {
         using var window = Open(WindowRenderer.Gpu);
         var view = window.Viewport;
@@ -143,7 +143,7 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void KeysAndTypedTextReachTheFocusedFieldAndTextInputFollowsFocus()
+    public void Keys_and_typed_text_reach_the_focused_field_and_text_input_follows_focus()
     {
         using var window = Open(WindowRenderer.Gpu);
         var field = _runtime.Scene.CreateObject("field").AddComponent<InputField>();
@@ -165,7 +165,7 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void ClosingTheWindowEndsThePump()
+    public void Closing_the_window_ends_the_pump()
     {
         using var window = Open(WindowRenderer.Software);
         Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));

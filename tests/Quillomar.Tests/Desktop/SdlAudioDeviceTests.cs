@@ -10,7 +10,7 @@ namespace Quillomar.Tests.Desktop;
 public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
 {
     [Fact]
-    public void OpenOrSilentGivesAWorkingDeviceOrTheSilentOneButNeverFails()
+    public void Open_or_silent_gives_a_working_device_or_the_silent_one_but_never_fails()
     {
         using var device = SdlAudioDevice.OpenOrSilent();
         output.WriteLine($"audio device: {device.Name}");
@@ -20,7 +20,7 @@ public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void OnTheDummyDriverSdlPullsTheMixerAndStopsWhenDisposed()
+    public void On_the_dummy_driver_SDL_pulls_the_mixer_and_stops_when_disposed()
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
         try

@@ -7,7 +7,7 @@ namespace Quillomar.Engine.Tests.Services.Logging;
 public sealed class LogTests
 {
     [Fact]
-    public void LineCarriesLevelMessageAndTimeStamp()
+    public void Line_carries_level_message_and_time_stamp()
     {
         using var capture = Log.Capture();
 
@@ -20,7 +20,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public async Task CaptureSeesOnlyItsOwnFlowIncludingTasksItStarts()
+    public async Task Capture_sees_only_its_own_flow_including_tasks_it_starts()
     {
         using var gate = new Barrier(2);
 
@@ -42,7 +42,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void NestedCapturesBothSeeInnerLinesAndOuterResumesAfterInnerEnds()
+    public void Nested_captures_both_see_inner_lines_and_outer_resumes_after_inner_ends()
     {
         using var outer = Log.Capture();
         using (var inner = Log.Capture())
@@ -57,7 +57,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void SinksReceiveLinesUntilRemovedAndABrokenSinkHarmsNoOne()
+    public void Sinks_receive_lines_until_removed_and_a_broken_sink_harms_no_one()
     {
         var token = Guid.NewGuid().ToString("N");
         var memory = new MemoryLogSink();
@@ -84,7 +84,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void LogIsSafeUnderConcurrentWritersAndSinkChanges()
+    public void Log_is_safe_under_concurrent_writers_and_sink_changes()
     {
         var token = Guid.NewGuid().ToString("N");
         var memory = new MemoryLogSink();
