@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillomar.automation;
 using Quillomar.Tests.Support;
 
 namespace Quillomar.Tests.Game;
@@ -119,6 +120,26 @@ public sealed class MotionTests
         using var game = GameHarness.Levels(new[] { "0,1,2|1" });
         game.Tap(0, 1);
         Assert.All(game.Board.arr_bottle, b => Assert.False(b.isLock));
+    }
+
+    [Theory]
+    [InlineData(2, -1)] // the lifted ball is put back
+    [InlineData(3, 3)]  // a bottle that does not match takes the selection
+    public void The_ball_put_back_is_the_lifted_one_while_another_still_lands_under_it(int lastTap, int selected)
+    {
+        // Two single balls are moved into bottle 2 within the first one's flight, then bottle 2's top ball is
+        // lifted and the next tap puts it back.
+        using var game = GameHarness.Levels(new[] { "0,0|1,0|2|3,1,1,1,1|4,0,0" });
+        foreach (var tap in new[] { 0, 2, 1, 2, 2, lastTap })
+        {
+            game.Tap(tap);
+            game.Frame();
+        }
+        game.Run(1.0);
+
+        Assert.Equal(selected, game.Board.selectBottle);
+        Assert.Empty(BoardCheck.Faults(game.Board));
+        Assert.Equal(selected < 0 ? 0 : 1, game.Board.arr_bottle.SelectMany(b => b.arrBall).Count(b => b is { clickUp: true }));
     }
 
     private static void AssertAt(Vector2 expected, Quillomar.board.Ball ball)
