@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillomar.Desktop.Hosting;
+using Quillomar.Tests.Support;
 using SkiaSharp;
 
 namespace Quillomar.Tests.Hosting;
@@ -7,37 +8,18 @@ namespace Quillomar.Tests.Hosting;
 /// <summary>The program's headless host, driven the way QA drives it: options, scripts, dumps and screenshots.</summary>
 public sealed class HeadlessHostTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillomar-host-" + Guid.NewGuid().ToString("N"));
+    private readonly ProgramRun _program = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _program.Dispose();
 
-    private (int Code, string Out, string Err) Run(string script, params string[] extra) =>
-        RunExpecting(null, script, extra);
+    private (int Code, string Out, string Err) Run(string script, params string[] extra) => _program.Script(script, extra);
 
-    /// <summary>Runs the program on a script; an error line in the log fails the test unless it holds <paramref name="expectedError"/>.</summary>
-    private (int Code, string Out, string Err) RunExpecting(string? expectedError, string script, params string[] extra)
-    {
-        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", "-" };
-        args.AddRange(extra);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        using var errors = new ErrorLogGuard();
-        if (expectedError != null) errors.Expect(expectedError);
-        var code = Launcher.Run(HostOptions.Parse(args), new StringReader(script), stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
-    private static JsonElement[] Dumps(string output) =>
-        output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+    private static JsonElement[] Dumps(string output) => ProgramRun.Dumps(output);
 
     [Fact]
     public void Sample_scene_screenshot_has_its_pixels_where_the_scene_put_them()
     {
-        var file = Path.Combine(_dir, "shot.png");
+        var file = Path.Combine(_program.Dir, "shot.png");
         var (code, _, err) = Run($"wait 0.2\nscreenshot {file}\n", "--demo");
         Assert.True(code == 0, err);
         using var bitmap = SKBitmap.Decode(file);
@@ -98,7 +80,7 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void Native_message_from_the_script_reaches_the_scene_and_unknown_targets_are_logged()
     {
-        var (code, output, err) = RunExpecting("message Hello for 'Nobody'", "native Nobody Hello there\ndump\n", "--demo");
+        var (code, output, err) = _program.ScriptExpecting("message Hello for 'Nobody'", "native Nobody Hello there\ndump\n", "--demo");
         Assert.True(code == 0, err);
         var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));
