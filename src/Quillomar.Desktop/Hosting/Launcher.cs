@@ -26,7 +26,7 @@ internal static class Launcher
             {
                 return Loop(options, session, backend, stdin, stdout, stderr);
             }
-            catch (ScriptException e)
+            catch (Exception e) when (e is ScriptException or HostFailure)
             {
                 stderr.WriteLine($"quillomar: {e.Message}");
                 return 2;

@@ -8,6 +8,9 @@ using SkiaSharp;
 
 namespace Quillomar.Desktop.Hosting;
 
+/// <summary>A failure the program reports to the user in one line and ends on with exit code 2.</summary>
+internal sealed class HostFailure(string message) : Exception(message);
+
 /// <summary>A script line that cannot be run; the script stops there.</summary>
 internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
 {
@@ -59,7 +62,7 @@ internal sealed class ScriptDriver
             Execute(verb, rest);
         }
         catch (ScriptException) { throw; }
-        catch (ArgumentException e) { throw new ScriptException(number, e.Message); }
+        catch (Exception e) when (e is ArgumentException or HostFailure) { throw new ScriptException(number, e.Message); }
         catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}"); }
     }
 
@@ -123,16 +126,23 @@ internal sealed class ScriptDriver
         }
     }
 
-    /// <summary>Writes a picture as PNG, creating the folder.</summary>
+    /// <summary>Writes a picture as PNG, creating the folder; a file that cannot be written is a <see cref="HostFailure"/>.</summary>
     public static void Screenshot(SKImage image, string file)
     {
         using (image)
         {
             var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var stream = File.Create(full);
-            data.SaveTo(stream);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+                using var stream = File.Create(full);
+                data.SaveTo(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                throw new HostFailure($"cannot write the screenshot {file}: {e.Message}");
+            }
         }
     }
 

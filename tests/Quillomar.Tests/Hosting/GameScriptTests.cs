@@ -12,6 +12,20 @@ public sealed class GameScriptTests : IDisposable
     public void Dispose() => _program.Dispose();
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screenshot_that_cannot_be_written_ends_the_program_with_a_clear_message_and_code_2(bool inScript)
+    {
+        const string file = "/proc/quillomar/shot.png";
+        var (code, _, err) = inScript
+            ? _program.Script($"screenshot {file}\n")
+            : _program.Options(null, "", "--headless", "--screenshot", file);
+        Assert.Equal(2, code);
+        Assert.Contains($"cannot write the screenshot {file}:", err);
+        Assert.StartsWith("quillomar: ", err);
+    }
+
+    [Theory]
     [InlineData("NaN", "NaN")]
     [InlineData("Infinity", "Infinity")]
     [InlineData("-Infinity", "-Infinity")]
