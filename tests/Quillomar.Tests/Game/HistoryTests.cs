@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillomar.automation;
+using Quillomar.board;
 using Quillomar.Tests.Support;
 
 namespace Quillomar.Tests.Game;
@@ -110,6 +112,29 @@ public sealed class HistoryTests
         Assert.Equal(n + 1, game.Board.arr_bottle.Count);
         Assert.Equal(string.Join("|", new[] { "-1,-1,1,2", "-1,-1,-1,3" }.Concat(Enumerable.Repeat("-1,-1,-1,-1", n - 1))),
             game.Contents());
+    }
+
+    [Theory]
+    [InlineData(0.3)] // lifted and resting over its bottle
+    [InlineData(0.1)] // still rising
+    public void A_ball_lifted_when_the_extra_bottle_arrives_stays_lifted_over_its_bottles_new_place(double liftedFor)
+    {
+        using var game = GameHarness.Levels(new[] { "0,0,0,1,1|1,1,1,0,0|2,2,2,2,2|3,3,3,3,3|4|5|6" });
+        var ball = game.Board.arr_bottle[0].arrBall[0]!;
+        game.Tap(0);
+        game.Run(liftedFor);
+        game.Board.AddBottole();
+        game.Run(0.5);
+        Assert.Equal(0, game.Board.selectBottle);
+        Assert.True(ball.clickUp);
+        Assert.Empty(BoardCheck.Faults(game.Board));
+        Assert.Equal(new Vector2(-375, 400 + Bottle.LiftHeight), ball.Transform.LocalPosition2);
+
+        // Put back, it drops into its slot at the new place and size.
+        game.Tap(0);
+        game.Run(0.5);
+        Assert.Equal(new Vector2(-375, 400 + 170 * 0.95f), ball.Transform.LocalPosition2);
+        Assert.Empty(BoardCheck.Faults(game.Board));
     }
 
     [Fact]
