@@ -10,9 +10,20 @@ namespace Quillomar.Tests.Shared;
 /// </summary>
 internal sealed class ErrorLogGuard : IDisposable
 {
+    private static readonly AsyncLocal<ErrorLogGuard?> Current = new();
+
     private readonly LogCapture _capture = Log.Capture();
     private readonly List<string> _expected = new();
+    private readonly ErrorLogGuard? _outer;
+    private Exception? _failedAssertion;
     private bool _disposed;
+
+    public ErrorLogGuard()
+    {
+        _outer = Current.Value;
+        Current.Value = this;
+        AppDomain.CurrentDomain.FirstChanceException += NoteFailedAssertion;
+    }
 
     /// <summary>Every line logged in the test so far.</summary>
     public IReadOnlyList<LogLine> Lines => _capture.Lines;
@@ -31,10 +42,19 @@ internal sealed class ErrorLogGuard : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        AppDomain.CurrentDomain.FirstChanceException -= NoteFailedAssertion;
+        if (ReferenceEquals(Current.Value, this)) Current.Value = _outer;
         var unexpected = Unexpected();
         _capture.Dispose();
-        if (unexpected.Count > 0)
-            throw new XunitException("The test logged error lines it did not expect (declare them with Expect):\n"
-                                     + string.Join("\n", unexpected.Select(l => l.ToString())));
+        if (unexpected.Count == 0) return;
+        var lines = string.Join("\n", unexpected.Select(l => l.ToString()));
+        // Thrown from a dispose while an assertion is failing, this would hide it; so it carries it along.
+        var failed = _failedAssertion == null ? "" : _failedAssertion.Message + "\n\nIt also logged ";
+        throw new XunitException($"{(failed.Length > 0 ? failed : "The test logged ")}error lines it did not expect (declare them with Expect):\n{lines}");
+    }
+
+    private void NoteFailedAssertion(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+    {
+        if (e.Exception is XunitException && ReferenceEquals(Current.Value, this)) _failedAssertion ??= e.Exception;
     }
 }

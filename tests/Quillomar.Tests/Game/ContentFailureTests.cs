@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillomar.Engine.Storage;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -17,7 +18,6 @@ public sealed class ContentFailureTests
     [InlineData("level table malformed", "does not map")]
     [InlineData("currency table missing", "currency table")]
     [InlineData("currency row malformed", "row 1")]
-    [InlineData("level index beyond the table", "the level table has 2 levels")]
     [InlineData("layout that cannot be built", "6 balls")]
     public void The_board_is_replaced_by_the_message(string fault, string logged)
     {
@@ -27,7 +27,6 @@ public sealed class ContentFailureTests
             "level table malformed" => ("{\"level\":[{\"id\":\"1\",\"plugs\":7}]}", GoodMoney, 1),
             "currency table missing" => (GoodLevels, null, 1),
             "currency row malformed" => (GoodLevels, GoodMoney.Replace("\"EGP\":1.5", "\"EGP\":\"x\""), 1),
-            "level index beyond the table" => (GoodLevels, GoodMoney, 5),
             _ => (TestData.LevelJson(new[] { GameHarness.OneMove, "0,1,1,1,1,1,1|1" }), GoodMoney, 1),
         };
         using var data = TestData.Raw(levels, money);
@@ -50,6 +49,33 @@ public sealed class ContentFailureTests
         Assert.Equal(stored, store.GetInt(StoreKeys.Level));
         Assert.Equal(40, store.GetInt(StoreKeys.Gold));
         Assert.Equal("Level " + (stored + 1), game.Ui.lab_Level.Content);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(2, 1)]
+    [InlineData(int.MaxValue, 1)]
+    public void A_stored_level_outside_the_table_plays_the_nearest_level_and_writes_nothing_until_one_is_solved(
+        int stored, int played)
+    {
+        using var game = GameHarness.Table(new[] { GameHarness.OneMove, GameHarness.OneMove }, level: stored);
+        game.Errors.Expect("outside the level table");
+        game.Run(1.0);
+
+        Assert.False(game.Board.boardMessage!.GameObject.ActiveSelf);
+        Assert.Equal(played, game.Board.LevelIndex);
+        Assert.Equal("Level " + (played + 1), game.Ui.lab_Level.Content);
+        Assert.Single(game.Errors.Errors);
+        Assert.Contains(stored.ToString(CultureInfo.InvariantCulture), game.Errors.Errors[0].Message);
+        Assert.Equal(stored, game.Store.GetInt(StoreKeys.Level));
+
+        game.Move(1, 0);
+        game.Run(1.0);
+        Assert.True(game.Ui.tips_result.ActiveInHierarchy);
+        // Solving the first level goes on to the second; the last one stays the level to play.
+        Assert.Equal(played == 0 ? 1 : stored, game.Store.GetInt(StoreKeys.Level));
+        Assert.Single(game.Errors.Errors);
     }
 
     [Fact]
