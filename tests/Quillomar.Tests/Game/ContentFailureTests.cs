@@ -16,8 +16,6 @@ public sealed class ContentFailureTests
     [Theory]
     [InlineData("level table missing", "missing")]
     [InlineData("level table malformed", "does not map")]
-    [InlineData("currency table missing", "currency table")]
-    [InlineData("currency row malformed", "row 1")]
     [InlineData("layout that cannot be built", "6 balls")]
     public void The_board_is_replaced_by_the_message(string fault, string logged)
     {
@@ -25,8 +23,6 @@ public sealed class ContentFailureTests
         {
             "level table missing" => ((string?)null, GoodMoney, 1),
             "level table malformed" => ("{\"level\":[{\"id\":\"1\",\"plugs\":7}]}", GoodMoney, 1),
-            "currency table missing" => (GoodLevels, null, 1),
-            "currency row malformed" => (GoodLevels, GoodMoney.Replace("\"EGP\":1.5", "\"EGP\":\"x\""), 1),
             _ => (TestData.LevelJson(new[] { GameHarness.OneMove, "0,1,1,1,1,1,1|1" }), GoodMoney, 1),
         };
         using var data = TestData.Raw(levels, money);
@@ -49,6 +45,45 @@ public sealed class ContentFailureTests
         Assert.Equal(stored, store.GetInt(StoreKeys.Level));
         Assert.Equal(40, store.GetInt(StoreKeys.Gold));
         Assert.Equal("Level " + (stored + 1), game.Ui.lab_Level.Content);
+    }
+
+    [Theory]
+    [InlineData("currency table missing", null, "currency table 'JSON/money' is missing", 0)]
+    [InlineData("currency row malformed", "EGP", "row 1: the amount", 1)]
+    [InlineData("currency table shorter than the level table", "short", "rows for 1 of the 2 levels", 1)]
+    public void A_faulty_currency_table_leaves_the_puzzle_playing_and_awards_nothing_without_a_row(
+        string fault, string? damage, string logged, int rows)
+    {
+        var money = damage switch
+        {
+            null => null,
+            "short" => TestData.MoneyJson(1),
+            _ => GoodMoney.Replace("\"EGP\":1.5", "\"EGP\":\"x\""),
+        };
+        using var data = TestData.Raw(GoodLevels, money);
+        var store = new MemoryKeyValueStore();
+        store.SetInt(StoreKeys.Level, 1);
+        store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
+        using var game = GameHarness.On(data, store);
+        game.Errors.Expect(logged);
+        game.Errors.Expect("not found under");
+        game.Run(1.0);
+
+        Assert.False(game.Board.boardMessage!.GameObject.ActiveSelf, fault);
+        Assert.Equal(2, game.Board.arr_bottle.Count);
+        Assert.Equal(rows, Public.Instance().MoneyInfo.Count);
+        Assert.Single(game.Errors.Errors, l => l.Message.Contains(logged));
+
+        // The award of the level on the board needs row 1: without it every currency awards 0, said once.
+        game.Errors.Expect("no currency row for level index 1");
+        var state = Public.Instance();
+        Assert.All(MoreCountryMoney.Codes, code => Assert.Equal(0f, state.MoneyRowFor(1)[code]));
+        Assert.Single(game.Errors.Errors, l => l.Message.Contains("no currency row for level index 1"));
+        if (rows > 0) Assert.Equal(0.5f, state.MoneyRowFor(0).USD);
+
+        game.Move(1, 0);
+        game.Run(1.0);
+        Assert.True(game.Ui.tips_result.ActiveInHierarchy);
     }
 
     [Theory]
