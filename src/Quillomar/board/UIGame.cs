@@ -141,6 +141,7 @@ public sealed partial class UIGame : Component
             return $"the level table has {levels.Count} levels";
         var parsed = LevelLayout.Parse(levels[LevelIndex].plugs, ball.Length, out var error);
         if (parsed == null) return error;
+        if (LevelLayout.Unplayable(parsed) is { } unplayable) return unplayable;
         list_ballPos.AddRange(parsed);
         return null;
     }

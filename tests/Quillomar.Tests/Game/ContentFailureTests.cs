@@ -17,12 +17,16 @@ public sealed class ContentFailureTests
     [InlineData("level table missing", "missing")]
     [InlineData("level table malformed", "does not map")]
     [InlineData("layout that cannot be built", "6 balls")]
+    [InlineData("a colour without four balls", "colour 1 has 3 balls")]
+    [InlineData("no free slot", "no free slot")]
     public void The_board_is_replaced_by_the_message(string fault, string logged)
     {
         var (levels, money, stored) = fault switch
         {
             "level table missing" => ((string?)null, GoodMoney, 1),
             "level table malformed" => ("{\"level\":[{\"id\":\"1\",\"plugs\":7}]}", GoodMoney, 1),
+            "a colour without four balls" => (TestData.LevelJson(new[] { GameHarness.OneMove, "0,1,1,1|2" }), GoodMoney, 1),
+            "no free slot" => (TestData.LevelJson(new[] { GameHarness.OneMove, "0,1,1,1,2|1,2,2,2,1" }), GoodMoney, 1),
             _ => (TestData.LevelJson(new[] { GameHarness.OneMove, "0,1,1,1,1,1,1|1" }), GoodMoney, 1),
         };
         using var data = TestData.Raw(levels, money);

@@ -55,6 +55,12 @@ internal sealed class GameHarness : IDisposable
     public const string OneMove = "0,0,0,0|1,0";
 
     /// <summary>
+    /// A small level the game accepts (four balls of each colour, free slots): bottle 0 holds a 1 over a 2,
+    /// bottle 1 is empty, so 0 → 1 is a single-ball move; bottles 2 and 3 hold the other balls.
+    /// </summary>
+    public const string Small = "0,1,2|1|2,1,1,1,2|3,2,2";
+
+    /// <summary>
     /// The game at the stored level <paramref name="level"/> of a table whose level 0 is <see cref="OneMove"/> and
     /// whose later levels are <paramref name="plugs"/>. Level index 0 runs its tutorial steps on every tap, so
     /// board tests play from index 1.
