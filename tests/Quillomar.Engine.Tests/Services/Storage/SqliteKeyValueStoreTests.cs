@@ -163,6 +163,44 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_written_is_read_once_then_left_untouched_with_the_store_in_memory()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path)) store.SetInt("Level", 7);
+        var before = File.ReadAllBytes(StorePath);
+        using var capture = Log.Capture();
+        using (ReadOnlyFile.Make(StorePath))
+        {
+            using var store = SqliteKeyValueStore.Open(_folder.Path);
+            Assert.False(store.IsPersistent);
+            Assert.Equal(7, store.GetInt("Level"));
+            store.SetInt("Level", 8);
+            store.Flush();
+            Assert.Equal(8, store.GetInt("Level"));
+        }
+
+        Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("cannot be written", capture.Lines[0].Message);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.False(File.Exists(StorePath + "-wal"));
+    }
+
+    [Fact]
+    public void An_empty_file_becomes_a_new_store_and_says_so()
+    {
+        File.WriteAllBytes(StorePath, []);
+        using var capture = Log.Capture();
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("Level", 2);
+        }
+
+        Assert.Contains("empty", Assert.Single(capture.Lines).Message);
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(2, reopened.GetInt("Level"));
+    }
+
+    [Fact]
     public void A_failed_write_is_logged_keeps_the_value_in_memory_and_later_writes_persist()
     {
         using var store = SqliteKeyValueStore.OpenFile(StorePath, busyTimeoutSeconds: 1);
