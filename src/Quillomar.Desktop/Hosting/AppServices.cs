@@ -11,22 +11,30 @@ namespace Quillomar.Desktop.Hosting;
 internal sealed class AppServices : IDisposable
 {
     private readonly FileLogSink? _fileLog;
-    private readonly StderrLogSink _stderr = new();
+    private readonly StderrLogSink _stderr;
 
-    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null)
+    /// <summary>
+    /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
+    /// from <paramref name="minimumLevel"/> up) and the store of <paramref name="dataDir"/>.
+    /// </summary>
+    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null, TextWriter? errors = null,
+        LogLevel minimumLevel = LogLevel.Info)
     {
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
+        _stderr = new StderrLogSink(errors) { MinimumLevel = minimumLevel };
         Log.AddSink(_stderr);
         try
         {
             _fileLog = FileLogSink.InFolder(DataFolder);
+            _fileLog.MinimumLevel = minimumLevel;
             Log.AddSink(_fileLog);
         }
         catch (Exception e)
         {
             Log.Error($"log file in {DataFolder} could not be opened: {e.Message}");
         }
-        // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
+        // Only scripts read the recent lines (in dumps), every level of them; a player's long session must not
+        // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         Store = store ?? SqliteKeyValueStore.Open(DataFolder);
     }

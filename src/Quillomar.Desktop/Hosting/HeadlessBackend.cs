@@ -1,5 +1,6 @@
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
+using Quillomar.Engine.Logging;
 using Quillomar.Engine.Rendering;
 using SkiaSharp;
 
@@ -15,6 +16,9 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
     private SKSurface? _surface;
+
+    public HeadlessBackend() =>
+        Log.Info($"headless: fixed 1/240 s frames, drawn in software at {Viewport.PixelWidth}x{Viewport.PixelHeight} px when a picture is asked for");
 
     public bool IsRealTime => false;
 

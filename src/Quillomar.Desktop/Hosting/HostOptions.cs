@@ -19,6 +19,7 @@ internal sealed class HostOptions
     public RendererKind Renderer { get; private set; } = RendererKind.Gpu;
     public string? Script { get; private set; }
     public bool Demo { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -30,6 +31,7 @@ internal sealed class HostOptions
           --renderer gpu|software drawing back end of the window (default gpu, falls back to software)
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
+          --verbose               log debug lines too (standard error and the log file)
           --help                  this text
         """;
 
@@ -66,6 +68,7 @@ internal sealed class HostOptions
                     break;
                 case "--script": o.Script = Next(); break;
                 case "--demo": o.Demo = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

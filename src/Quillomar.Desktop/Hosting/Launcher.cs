@@ -7,6 +7,9 @@ internal static class Launcher
 {
     public static int Run(HostOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        // The log comes first, so that what the window says while it opens (the renderer, a fallback) is kept.
+        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null, errors: stderr,
+            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend();
         else
@@ -18,7 +21,6 @@ internal static class Launcher
                 return 1;
             }
         }
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null);
         using (backend)
         {
             using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
@@ -50,7 +52,7 @@ internal static class Launcher
             for (var i = 0; i < frames; i++)
                 if (!backend.RunFrame(session.Runtime)) break;
             ScriptDriver.Screenshot(backend.Capture(session.Runtime), options.Screenshot);
-            Log.Debug($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
+            Log.Info($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
             return 0;
         }
         if (!backend.IsRealTime)

@@ -63,7 +63,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
                 return null;
             }
             window.UpdatePixelSize();
-            Log.Debug($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
+            Log.Info($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
                       $"renderer {window.Renderer.ToString().ToLowerInvariant()}");
             error = "";
             return window;

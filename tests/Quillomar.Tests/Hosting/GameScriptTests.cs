@@ -22,7 +22,7 @@ public sealed class GameScriptTests : IDisposable
             : _program.Options(null, "", "--headless", "--screenshot", file);
         Assert.Equal(2, code);
         Assert.Contains($"cannot write the screenshot {file}:", err);
-        Assert.StartsWith("quillomar: ", err);
+        Assert.Contains("quillomar: ", err);
     }
 
     [Theory]

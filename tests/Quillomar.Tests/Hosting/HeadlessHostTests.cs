@@ -77,6 +77,18 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Standard_error_logs_from_info_up_and_verbose_adds_the_debug_lines(bool verbose)
+    {
+        var (code, _, err) = verbose ? Run("wait 0.1\n", "--demo", "--verbose") : Run("wait 0.1\n", "--demo");
+        Assert.True(code == 0, err);
+        Assert.Contains(" INFO headless: ", err);
+        Assert.Equal(verbose, err.Contains(" DEBUG audio: playing on", StringComparison.Ordinal));
+        Assert.Equal(verbose, err.Contains(" DEBUG ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Native_message_from_the_script_reaches_the_scene_and_unknown_targets_are_logged()
     {

@@ -12,11 +12,35 @@ public sealed class LogTests
         using var capture = Log.Capture();
 
         Log.Debug("first");
-        Log.Error("second");
+        Log.Info("second");
+        Log.Error("third");
 
-        Assert.Equal([(LogLevel.Debug, "first"), (LogLevel.Error, "second")],
+        Assert.Equal([(LogLevel.Debug, "first"), (LogLevel.Info, "second"), (LogLevel.Error, "third")],
             capture.Lines.Select(l => (l.Level, l.Message)));
-        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ERROR second$"), capture.Lines[1].ToString());
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO second$"), capture.Lines[1].ToString());
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ERROR third$"), capture.Lines[2].ToString());
+    }
+
+    [Theory]
+    [InlineData("disk I/O error\nwhile writing", "disk I/O error\\nwhile writing")]
+    [InlineData("a\r\nb\rc\n", "a\\nb\\nc\\n")]
+    public void A_message_with_line_breaks_is_written_as_one_line(string message, string written)
+    {
+        var line = new LogLine(DateTime.Now, LogLevel.Error, message);
+        Assert.EndsWith(" ERROR " + written, line.ToString());
+        Assert.DoesNotContain('\n', line.ToString());
+        Assert.DoesNotContain('\r', line.ToString());
+    }
+
+    [Fact]
+    public void A_sink_keeps_the_lines_from_its_minimum_level_up()
+    {
+        var written = new StringWriter();
+        var sink = new StderrLogSink(written) { MinimumLevel = LogLevel.Info };
+        foreach (var level in new[] { LogLevel.Debug, LogLevel.Info, LogLevel.Error })
+            sink.Write(new LogLine(DateTime.Now, level, level.ToString()));
+        Assert.Equal(["INFO Info", "ERROR Error"],
+            written.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[24..]));
     }
 
     [Fact]
