@@ -74,6 +74,8 @@ internal sealed class HostOptions
             }
         }
         if (o.Frames != null && o.Screenshot == null) throw new ArgumentException("--frames goes with --screenshot");
+        if (o.Screenshot != null && o.Script != null)
+            throw new ArgumentException("--screenshot does not go with --script: a script takes its pictures with its screenshot command");
         return o;
     }
 }

@@ -23,6 +23,10 @@ internal sealed class ScriptException(int line, string message) : Exception($"sc
 /// </summary>
 internal sealed class ScriptDriver
 {
+    // As long as the longest frames line runs: beyond it a wait would overflow the frame count (headless) or
+    // hold a window for decades.
+    private static readonly double MaxWaitSeconds = Math.Floor(int.MaxValue * HeadlessBackend.Step);
+
     private readonly AppSession _session;
     private readonly IHostBackend _backend;
     private readonly TextWriter _out;
@@ -225,8 +229,9 @@ internal sealed class ScriptDriver
 
     private static double ParseSeconds(string s)
     {
-        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || double.IsInfinity(v))
-            throw new ArgumentException($"wait needs seconds (0 or more), not '{s}'");
+        // The comparison is false for NaN, which therefore fails as well.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0 && v <= MaxWaitSeconds))
+            throw new ArgumentException($"wait needs seconds from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
         return v;
     }
 

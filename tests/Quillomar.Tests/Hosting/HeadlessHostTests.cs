@@ -54,6 +54,8 @@ public sealed class HeadlessHostTests : IDisposable
 
     [Theory]
     [InlineData("wait soon", 1, "wait needs seconds")]
+    [InlineData("wait NaN", 1, "wait needs seconds")]
+    [InlineData("frames 1\nwait 1e9", 2, "wait needs seconds from 0 to")]
     [InlineData("frames 2\ntap Nowhere", 2, "no active object 'Nowhere'")]
     [InlineData("store Gold int lots", 1, "not a whole number")]
     [InlineData("store Gold bool 1", 1, "store type must be")]
@@ -72,6 +74,7 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("--frames", "3")]
     [InlineData("--renderer", "vulkan")]
     [InlineData("--fullscreen")]
+    [InlineData("--script", "-", "--screenshot", "shot.png")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
