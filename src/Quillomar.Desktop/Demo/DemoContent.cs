@@ -110,7 +110,7 @@ internal sealed class DemoContent : IContent
     public IReadOnlyDictionary<string, object?> DumpGame() =>
         new Dictionary<string, object?> { ["demo"] = true, ["clicks"] = _clicks };
 
-    public bool TryRunCommand(string verb, string argument, out string? error)
+    public bool TryRunCommand(string verb, string argument, Func<bool> runFrame, out string? error)
     {
         error = $"unknown command '{verb}'";
         return false;

@@ -123,7 +123,7 @@ internal sealed class ScriptDriver
                 Quit = true;
                 break;
             default:
-                if (!_session.Content.TryRunCommand(verb, rest, out var error))
+                if (!_session.Content.TryRunCommand(verb, rest, () => RunFrames(1), out var error))
                     throw new ArgumentException(error ?? $"unknown command '{verb}'");
                 RunFrames(1);
                 break;
@@ -216,10 +216,11 @@ internal sealed class ScriptDriver
         else RunFrames((int)Math.Round(seconds / HeadlessBackend.Step));
     }
 
-    private void RunFrames(int n)
+    private bool RunFrames(int n)
     {
         for (var i = 0; i < n && !Quit; i++)
             if (!_backend.RunFrame(_session.Runtime)) Quit = true;
+        return !Quit;
     }
 
     private static void NoArgument(string verb, string rest)

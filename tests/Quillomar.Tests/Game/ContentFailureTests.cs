@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillomar.automation;
 using Quillomar.Engine.Storage;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -44,7 +45,7 @@ public sealed class ContentFailureTests
         Assert.Equal(GameTexts.ContentDamaged.English, message.Content);
         Assert.Empty(game.Board.arr_bottle);
         Assert.Empty(game.Board.Game.Children);
-        Assert.False(game.Automation.TapBottle(0));
+        Assert.Equal(BottleTap.Missing, game.Automation.TapBottle(0));
         Assert.Contains(game.Errors.Errors, l => l.Message.Contains(logged));
         Assert.Equal(stored, store.GetInt(StoreKeys.Level));
         Assert.Equal(40, store.GetInt(StoreKeys.Gold));

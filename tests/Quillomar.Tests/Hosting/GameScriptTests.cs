@@ -11,6 +11,68 @@ public sealed class GameScriptTests : IDisposable
 
     public void Dispose() => _program.Dispose();
 
+    private static JsonElement Game(JsonElement dump) => dump.GetProperty("game");
+
+    [Fact]
+    public void A_script_may_start_with_a_game_verb_and_the_tutorial_move_solves_the_first_level()
+    {
+        var (code, output, err) = _program.Script("bottle 1\nbottle 0\nwait 1\ndump\n");
+        Assert.True(code == 0, err);
+        var game = Game(ProgramRun.Dumps(output)[0]);
+        Assert.Equal(1, game.GetProperty("Level").GetInt32());
+        Assert.Contains("tips_result", game.GetProperty("dialogs").EnumerateArray().Select(d => d.GetString()));
+    }
+
+    [Fact]
+    public void A_command_may_come_first_and_reaches_the_controller()
+    {
+        // Level index 350 has ten bottles, so the extra-bottle button answers with its notice. The first run
+        // only prepares the store (the tutorial would ignore buttons).
+        var prepared = _program.Script("store GuideFinger text GuideFinger\nstore Level int 350\n");
+        Assert.True(prepared.Code == 0, prepared.Err);
+        var (code, output, err) = _program.Script("command btn_addBottle\ndump\n");
+        Assert.True(code == 0, err);
+        var dump = ProgramRun.Dumps(output)[0];
+        Assert.Equal(350, Game(dump).GetProperty("LevelIndex").GetInt32());
+        Assert.Contains(dump.GetProperty("objects").EnumerateArray(), o =>
+            o.GetProperty("path").GetString()!.EndsWith("TipsText/text", StringComparison.Ordinal)
+            && o.GetProperty("text").GetString() == "No room for another bottle");
+    }
+
+    [Fact]
+    public void A_bottle_tap_while_the_result_is_shown_does_not_reach_the_bottle_under_it()
+    {
+        var (code, output, err) = _program.Script("bottle 1\nbottle 0\nwait 1\nbottle 0\ndump\n");
+        Assert.True(code == 0, err);
+        var game = Game(ProgramRun.Dumps(output)[0]);
+        Assert.Equal(-1, game.GetProperty("selectBottle").GetInt32());
+        Assert.Equal("[[0,0,0,0],[-1,-1,-1,-1]]", game.GetProperty("bottles").GetRawText());
+    }
+
+    [Fact]
+    public void A_bottle_tap_between_two_levels_lands_on_the_next_board()
+    {
+        // The result is left at once; the next board is built 1.5 s later, and the tap waits for it.
+        var (code, output, err) = _program.Script(
+            "bottle 1\nbottle 0\nwait 1\ncommand btn_tipsmask\nwait 1.52\nbottle 0\ndump\n");
+        Assert.True(code == 0, err);
+        var game = Game(ProgramRun.Dumps(output)[0]);
+        Assert.Equal(1, game.GetProperty("LevelIndex").GetInt32());
+        Assert.Equal(0, game.GetProperty("selectBottle").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("bottle two", 1, "bottle needs a bottle number, not 'two'")]
+    [InlineData("bottle", 1, "bottle needs a bottle number")]
+    [InlineData("wait 0.5\nbottle 7", 2, "no bottle 7 on the board")]
+    [InlineData("command", 1, "command needs the command text")]
+    public void A_game_verb_that_cannot_run_stops_the_script_naming_its_line(string script, int line, string message)
+    {
+        var (code, _, err) = _program.Script(script + "\ndump\n");
+        Assert.Equal(2, code);
+        Assert.Contains($"script line {line}: {message}", err);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -108,7 +108,7 @@ internal sealed class GameHarness : IDisposable
 
     public void Tap(params int[] bottles)
     {
-        foreach (var b in bottles) Assert.True(Automation.TapBottle(b), $"no bottle {b}");
+        foreach (var b in bottles) Assert.Equal(BottleTap.Tapped, Automation.TapBottle(b));
     }
 
     /// <summary>Taps and lets every motion finish.</summary>
