@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Quillomar.Content;
 using Quillomar.Engine;
 using Quillomar.Engine.Rendering;
-using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 using SkiaSharp;
 
@@ -26,7 +26,8 @@ public class FrameBenchmarks
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("Level", 350);
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = Path.Combine(ContentPaths.FindRepositoryRoot()
+                                    ?? throw new InvalidOperationException("Run the benchmarks inside the repository."), "data");
         _runtime = new GameRuntime(new RuntimeOptions
         {
             Store = store,

@@ -1,5 +1,6 @@
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Platform;
+using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 
 namespace Quillomar.Desktop.Hosting;
@@ -18,8 +19,9 @@ internal sealed class AppServices : IDisposable
     /// from <paramref name="minimumLevel"/> up) and the store of <paramref name="dataDir"/>.
     /// </summary>
     public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null, TextWriter? errors = null,
-        LogLevel minimumLevel = LogLevel.Info)
+        LogLevel minimumLevel = LogLevel.Info, string? contentDir = null)
     {
+        ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         _stderr = new StderrLogSink(errors) { MinimumLevel = minimumLevel };
         Log.AddSink(_stderr);
@@ -41,6 +43,9 @@ internal sealed class AppServices : IDisposable
 
     /// <summary>The store and log folder.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The folder the game's content (tables, pictures, sounds, fonts) is read from.</summary>
+    public string ContentFolder { get; }
 
     /// <summary>The persistent store, shared by every run of the game in this process.</summary>
     public IKeyValueStore Store { get; }

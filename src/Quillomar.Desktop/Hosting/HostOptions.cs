@@ -14,6 +14,7 @@ internal sealed class HostOptions
 {
     public bool Headless { get; private set; }
     public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Frames { get; private set; }
     public RendererKind Renderer { get; private set; } = RendererKind.Gpu;
@@ -26,6 +27,7 @@ internal sealed class HostOptions
         usage: quillomar [options]
           --headless              run the game loop without a window (fixed 1/240 s steps, silent audio)
           --data-dir DIR          folder of the store and the log (default: the user's data folder)
+          --content DIR           folder of the game's content (default: data/ beside the program)
           --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1)
           --frames N              frames to run before the screenshot
           --renderer gpu|software drawing back end of the window (default gpu, falls back to software)
@@ -51,6 +53,7 @@ internal sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--data-dir": o.DataDir = Next(); break;
+                case "--content": o.ContentDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--frames":
                     var f = Next();

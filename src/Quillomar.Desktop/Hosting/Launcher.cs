@@ -1,4 +1,5 @@
 using Quillomar.Engine.Logging;
+using Quillomar.Engine.Resources;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -7,9 +8,16 @@ internal static class Launcher
 {
     public static int Run(HostOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        var content = Path.GetFullPath(options.ContentDir ?? ResourceStore.DefaultRoot());
+        if (!Directory.Exists(content))
+        {
+            stderr.WriteLine($"quillomar: the game's content folder {content} is missing; reinstall the game, or give " +
+                             "--content DIR");
+            return 1;
+        }
         // The log comes first, so that what the window says while it opens (the renderer, a fallback) is kept.
         using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null, errors: stderr,
-            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info);
+            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend();
         else

@@ -80,6 +80,15 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
     }
 
+    [Fact]
+    public void Without_its_content_folder_the_program_says_so_and_ends()
+    {
+        var missing = Path.Combine(_program.Dir, "no-such-content");
+        var (code, _, err) = _program.Options(null, "", "--headless", "--script", "-", "--content", missing);
+        Assert.Equal(1, code);
+        Assert.Contains($"the game's content folder {missing} is missing", err);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
