@@ -19,7 +19,7 @@ public class FrameBenchmarks
     private GameSession _session = null!;
     private SKSurface _surface = null!;
     private readonly SceneRenderer _renderer = new();
-    private readonly Viewport _viewport = new(540, 960, Viewport.DesignCanvas);
+    private readonly Viewport _viewport = new(540, 960, QuillomarGame.CanvasSize);
 
     [GlobalSetup]
     public void Setup()

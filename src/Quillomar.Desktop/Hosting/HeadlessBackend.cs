@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Logging;
@@ -17,12 +18,16 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly SilentAudioDevice _audio = new("headless");
     private SKSurface? _surface;
 
-    public HeadlessBackend() =>
+    /// <summary>A host whose surface is the whole design canvas of <paramref name="canvasSize"/> units, a pixel each.</summary>
+    public HeadlessBackend(Vector2 canvasSize)
+    {
+        Viewport = new Viewport((int)canvasSize.X, (int)canvasSize.Y, canvasSize);
         Log.Info($"headless: fixed 1/240 s frames, drawn in software at {Viewport.PixelWidth}x{Viewport.PixelHeight} px when a picture is asked for");
+    }
 
     public bool IsRealTime => false;
 
-    public Viewport Viewport { get; } = new((int)Viewport.DesignCanvas.X, (int)Viewport.DesignCanvas.Y, Viewport.DesignCanvas);
+    public Viewport Viewport { get; }
 
     public bool RunFrame(GameRuntime runtime)
     {

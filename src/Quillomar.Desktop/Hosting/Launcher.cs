@@ -19,7 +19,7 @@ internal static class Launcher
         using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null, errors: stderr,
             minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content);
         IHostBackend? backend;
-        if (options.Headless) backend = new HeadlessBackend();
+        if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options));
         else
         {
             backend = WindowBackendFactory.TryCreate(options, out var reason);

@@ -33,6 +33,7 @@ internal sealed class WindowBackend : IHostBackend
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
         {
             Renderer = options.Renderer == RendererKind.Software ? WindowRenderer.Software : WindowRenderer.Gpu,
+            CanvasSize = ContentFactory.CanvasSize(options),
         }, out reason);
         return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
     }

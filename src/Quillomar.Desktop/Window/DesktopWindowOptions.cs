@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillomar.Desktop.Window;
 
 /// <summary>How the window draws.</summary>
@@ -27,4 +29,7 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Waits for the display's refresh on swap (GPU renderer only).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>The content's design canvas, fitted into the window.</summary>
+    public required Vector2 CanvasSize { get; init; }
 }

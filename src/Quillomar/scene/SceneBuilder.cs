@@ -20,6 +20,7 @@ internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Boar
 /// </summary>
 internal static class SceneBuilder
 {
+    /// <summary>The design canvas every position of the game is given in; hosts fit it into their surface.</summary>
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
     public static GameScene Build(GameRuntime runtime)

@@ -18,6 +18,8 @@ public sealed class DesktopWindowTests : IDisposable
     private static readonly SKColor Backdrop = new(20, 50, 150);
     private static readonly SKColor BoxColor = new(230, 40, 30);
 
+    private static readonly Vector2 Canvas = new(1080, 1920);
+
     private readonly ITestOutputHelper _output;
     private readonly GameRuntime _runtime = new(new RuntimeOptions());
     private readonly SceneRenderer _renderer = new();
@@ -28,7 +30,7 @@ public sealed class DesktopWindowTests : IDisposable
         _output = output;
         // A backdrop over the whole design canvas and a 400 x 400 box above its centre.
         var backdrop = _runtime.Scene.CreateObject("backdrop");
-        backdrop.Transform.SizeDelta = Viewport.DesignCanvas;
+        backdrop.Transform.SizeDelta = Canvas;
         backdrop.AddComponent<Image>().Color = Color.FromSKColor(Backdrop);
         _pointer = backdrop.AddComponent<PointerLog>();
         var box = _runtime.Scene.CreateObject("box", backdrop);
@@ -51,7 +53,7 @@ public sealed class DesktopWindowTests : IDisposable
 
     private static DesktopWindow Open(WindowRenderer renderer)
     {
-        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false }, out var error);
+        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false, CanvasSize = Canvas }, out var error);
         Assert.True(window != null, $"window did not open: {error}");
         return window!;
     }
