@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillomar.bridge;
 using Quillomar.Engine;
 using Quillomar.scene;
-using Quillomar.state;
 
 namespace Quillomar;
 

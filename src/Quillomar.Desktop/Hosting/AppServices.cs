@@ -1,5 +1,4 @@
 using Quillomar.Engine.Logging;
-using Quillomar.Engine.Platform;
 using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quillomar.Engine.Input;
-using Quillomar.Engine.Logging;
-using Quillomar.Engine.Native;
-using Quillomar.Engine.Scene;
 using SkiaSharp;
 
 namespace Quillomar.Desktop.Hosting;

@@ -1,5 +1,4 @@
 using Quillomar.board;
-using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
 using Quillomar.state;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.Tweens;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Rendering;
 using Quillomar.Engine.UI;

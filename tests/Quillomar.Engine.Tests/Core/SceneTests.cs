@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Core;

@@ -1,4 +1,3 @@
-using Quillomar.Engine;
 using Quillomar.Engine.Time;
 
 namespace Quillomar.Engine.Tests.Core;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quillomar.Engine;
 using Quillomar.Engine.Storage;
 using Quillomar.state;
 using Quillomar.Tests.Support;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillomar.automation;
 using Quillomar.board;
 using Quillomar.bridge;
