@@ -59,10 +59,30 @@ internal sealed class GameContent : IContent
                     return false;
                 }
                 return true;
+            case "play":
+                return Play(argument, runFrame, out error);
             default:
                 error = $"unknown command '{verb}'";
                 return false;
         }
+    }
+
+    // Seeded random play; the report goes to the log, its faults as an error line each.
+    private bool Play(string argument, Func<bool> runFrame, out string? error)
+    {
+        error = null;
+        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var actions))
+        {
+            error = $"play needs SEED ACTIONS (two whole numbers), not '{argument}'";
+            return false;
+        }
+        var report = new RandomPlay(_session, seed, runFrame).Run(actions);
+        Log.Info(report.ToString());
+        foreach (var fault in report.Faults) Log.Error($"random play seed {seed}: {fault}");
+        return true;
     }
 
     // A finger's tap at the first frame, or in the instant between two levels, or during the fade, lands on

@@ -29,6 +29,11 @@ public static class BoardCheck
             for (var j = 0; j < bottle.arrBall.Count; j++)
             {
                 if (bottle.arrBall[j] is not { } ball) continue;
+                if (ball.IsDestroyed)
+                {
+                    faults.Add($"bottle {i} slot {j}: ball {ball.n_tag} is destroyed but still in the slot");
+                    continue;
+                }
                 inSlots.Add(ball);
                 var isLifted = ReferenceEquals(ball, lifted);
                 if (ball.clickUp != isLifted)
@@ -45,6 +50,19 @@ public static class BoardCheck
             if (child.GetComponent<Ball>() is { } stray && !inSlots.Contains(stray))
                 faults.Add($"ball object '{child.Name}' at ({child.Transform.LocalPosition.X:0.#}, {child.Transform.LocalPosition.Y:0.#}) is in no slot");
         return faults;
+    }
+
+    /// <summary>Balls held at lift height over their bottle although they are not the lifted one.</summary>
+    public static int HangingBalls(UIGame board)
+    {
+        var lifted = board.selectBottle >= 0 ? board.selectBall : null;
+        var hanging = 0;
+        foreach (var bottle in board.arr_bottle)
+            foreach (var ball in bottle.arrBall)
+                if (ball != null && !ReferenceEquals(ball, lifted)
+                    && Vector2.Distance(ball.Transform.LocalPosition2, bottle.Position + new Vector2(0, Bottle.LiftHeight)) <= Tolerance)
+                    hanging++;
+        return hanging;
     }
 
     private static Ball? TopBall(Bottle bottle)
