@@ -79,11 +79,16 @@ internal static class SceneBuilder
         sound.source_Sound = parts.Empty("source_Sound", o).AddComponent<AudioSource>();
     }
 
+    // Between the lowest bottles of every layout (their lower edge is at most 610 below the centre) and the
+    // bottom bar's buttons (from 760 below), so a notice never covers the board.
+    private static readonly Vector2 NoticePosition = new(0, -660);
+    private static readonly Vector2 NoticeSize = new(960, 100);
+
     private static GameObject NoticeStrip(SceneParts parts, GameObject canvas)
     {
-        var strip = parts.Image("TipsText", canvas, Pictures.NoticeStrip, new Vector2(0, 120));
+        var strip = parts.Image("TipsText", canvas, Pictures.NoticeStrip, NoticePosition, NoticeSize);
         strip.Color = new Color(0, 0, 0, 0.6f);
-        parts.Text("text", strip.GameObject, "", 44, Vector2.Zero, new Vector2(920, 110));
+        parts.Text("text", strip.GameObject, "", 44, Vector2.Zero, new Vector2(920, 100));
         strip.GameObject.SetActive(false);
         return strip.GameObject;
     }
