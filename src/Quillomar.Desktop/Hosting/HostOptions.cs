@@ -25,16 +25,18 @@ internal sealed class HostOptions
 
     public const string Usage = """
         usage: quillomar [options]
-          --headless              run the game loop without a window (fixed 1/240 s steps, silent audio)
+          --headless              run the game loop without a window (fixed 1/240 s steps, silent audio);
+                                  needs --script or --screenshot
           --data-dir DIR          folder of the store and the log (default: the user's data folder)
           --content DIR           folder of the game's content (default: data/ beside the program)
-          --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1)
+          --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1);
+                                  not with --script, whose screenshot command takes pictures
           --frames N              frames to run before the screenshot
           --renderer gpu|software drawing back end of the window (default gpu, falls back to software)
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
           --verbose               log debug lines too (standard error and the log file)
-          --help                  this text
+          --help                  list the options
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -77,6 +79,8 @@ internal sealed class HostOptions
             }
         }
         if (o.Frames != null && o.Screenshot == null) throw new ArgumentException("--frames goes with --screenshot");
+        if (o.Headless && o.Script == null && o.Screenshot == null)
+            throw new ArgumentException("--headless needs --script or --screenshot");
         if (o.Screenshot != null && o.Script != null)
             throw new ArgumentException("--screenshot does not go with --script: a script takes its pictures with its screenshot command");
         return o;

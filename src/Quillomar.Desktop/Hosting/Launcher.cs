@@ -34,7 +34,7 @@ internal static class Launcher
             using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
             try
             {
-                return Loop(options, session, backend, stdin, stdout, stderr);
+                return Loop(options, session, backend, stdin, stdout);
             }
             catch (Exception e) when (e is ScriptException or HostFailure)
             {
@@ -45,7 +45,7 @@ internal static class Launcher
     }
 
     private static int Loop(HostOptions options, AppSession session, IHostBackend backend, TextReader stdin,
-        TextWriter stdout, TextWriter stderr)
+        TextWriter stdout)
     {
         if (options.Script != null)
         {
@@ -62,11 +62,6 @@ internal static class Launcher
             ScriptDriver.Screenshot(backend.Capture(session.Runtime), options.Screenshot);
             Log.Info($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
             return 0;
-        }
-        if (!backend.IsRealTime)
-        {
-            stderr.WriteLine("quillomar: --headless needs --script or --screenshot");
-            return 2;
         }
         while (backend.RunFrame(session.Runtime)) { }
         return 0;

@@ -75,6 +75,7 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("--renderer", "vulkan")]
     [InlineData("--fullscreen")]
     [InlineData("--script", "-", "--screenshot", "shot.png")]
+    [InlineData("--headless")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
