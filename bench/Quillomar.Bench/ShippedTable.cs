@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Quillomar.Content;
 using Quillomar.Content.Levels;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Bench;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.bridge;
 using Quillomar.Engine;
 using Quillomar.scene;
 
@@ -15,9 +14,7 @@ public static class QuillomarGame
     public static GameSession Start(GameRuntime runtime)
     {
         GameSession.ResetProcessState();
-        var native = new RecordedNativeCalls(() => runtime.Time.Time);
-        NativeCalls.Current = native;
         var scene = SceneBuilder.Build(runtime);
-        return new GameSession(runtime, scene, native);
+        return new GameSession(runtime, scene);
     }
 }

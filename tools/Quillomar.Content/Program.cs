@@ -3,7 +3,7 @@ using System.Globalization;
 using Quillomar.Content;
 using Quillomar.Content.Levels;
 using Quillomar.Content.Money;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -48,7 +48,7 @@ return 0;
 static void BenchRandom()
 {
     // A quick look; the BenchmarkDotNet project gives the measured figures.
-    var solver = new Solver();
+    var solver = new ExactSolver();
     var times = new List<double>();
     foreach (Position position in RandomPositions.ReferenceSet())
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Logging;
@@ -10,12 +11,14 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>
 /// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
 /// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
+/// Server-time replies are waited for (see <see cref="ReplyWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
     public const double Step = 1.0 / 240.0;
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
+    private readonly ReplyWait _replies = new();
     private SKSurface? _surface;
 
     /// <summary>A host whose surface is the whole design canvas of <paramref name="canvasSize"/> units, a pixel each.</summary>
@@ -27,21 +30,33 @@ internal sealed class HeadlessBackend : IHostBackend
 
     public bool IsRealTime => false;
 
+    private IHostOverlay? _overlay;
+
     public Viewport Viewport { get; }
+
+    public Sdk.IRumble? Rumble => null;
 
     public bool RunFrame(GameRuntime runtime)
     {
+        // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
+        _replies.BeforeFrame(runtime);
         runtime.Frame(Step);
+        _overlay?.Advance(Step);
         return true;
     }
 
-    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
+    public void Configure(GameRuntime runtime, IHostOverlay overlay)
+    {
+        runtime.Audio.AttachDevice(_audio);
+        _overlay = overlay;
+    }
 
     public SKImage Capture(GameRuntime runtime)
     {
         _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
                      ?? throw new InvalidOperationException("no raster surface");
-        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport);
+        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport, _overlay?.CanvasOffset(Viewport) ?? default);
+        _overlay?.Draw(_surface.Canvas, Viewport);
         _surface.Canvas.Flush();
         return _surface.Snapshot();
     }

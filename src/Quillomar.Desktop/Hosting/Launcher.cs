@@ -15,14 +15,16 @@ internal static class Launcher
                              "--content DIR");
             return 1;
         }
-        // The log comes first, so that what the window says while it opens (the renderer, a fallback) is kept.
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null, errors: stderr,
+        // The data folder and the log come first: the window's settings and its remembered place are kept
+        // there, and what the window says while it opens (the renderer, a fallback) is kept in the log.
+        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
+            commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
             minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options));
         else
         {
-            backend = WindowBackendFactory.TryCreate(options, out var reason);
+            backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason);
             if (backend == null)
             {
                 stderr.WriteLine($"quillomar: no display available ({reason}); use --headless");

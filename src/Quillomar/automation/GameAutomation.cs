@@ -1,6 +1,7 @@
 using Quillomar.board;
 using Quillomar.Engine.UI;
 using Quillomar.state;
+using Quillomar.ui;
 
 namespace Quillomar.automation;
 
@@ -69,6 +70,7 @@ public sealed class GameAutomation
     {
         var state = Public.Instance();
         var board = _session.Board;
+        var ui = _session.Ui;
         return new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
@@ -84,6 +86,12 @@ public sealed class GameAutomation
             ["BottleScale"] = board.BottleScale,
             ["isLock"] = board.arr_bottle.Select(b => b.isLock).ToList(),
             ["dialogs"] = Dialogs(board),
+            ["tipsChoose"] = ui.tipsChoose?.Name,
+            ["notice"] = ui.NoticeShown,
+            ["isWangzhuan"] = state.isWangzhuan,
+            ["IsFlying"] = ui.IsFlying,
+            ["btn_backClickCount"] = ui.btn_backClickCount,
+            ["ShowADCount"] = state.ShowADCount,
         };
     }
 
@@ -95,6 +103,7 @@ public sealed class GameAutomation
     private static List<string> Dialogs(UIGame board)
     {
         if (!board.UITips.ActiveInHierarchy) return new List<string>();
-        return board.UITips.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
+        // Flying coins share the layer with the dialogs.
+        return board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name).ToList();
     }
 }

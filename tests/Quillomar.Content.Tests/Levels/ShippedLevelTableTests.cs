@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Quillomar.Content.Levels;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Tests.Levels;
 
@@ -35,13 +35,10 @@ public class ShippedLevelTableTests
     [Fact]
     public void The_first_level_is_solved_by_moving_bottle_1_onto_bottle_0()
     {
-        Position tutorial = Levels.Value[0];
-        ushort[] codes = tutorial.Bottles.Select(b => BottleCode.FromTopDown(b.Select(c => c + 1).ToArray())).ToArray();
+        Position? after = Levels.Value[0].After(new Move(1, 0));
 
-        Assert.True(MoveRule.Apply(ref codes[1], ref codes[0]) > 0);
-
-        Assert.All(codes, code => Assert.True(code == 0 || BottleCode.IsComplete(code)));
-        Assert.False(tutorial.IsSolved());
+        Assert.True(after?.IsSolved());
+        Assert.Equal(1, new ExactSolver().Solve(Levels.Value[0]).MinMoves);
     }
 
     [Fact]
@@ -52,7 +49,7 @@ public class ShippedLevelTableTests
         JsonElement[] proofs = [.. stats.RootElement.GetProperty("levels").EnumerateArray()];
         Assert.Equal(levels.Count, proofs.Length);
 
-        var solver = new Solver();
+        var solver = new ExactSolver();
         for (int index = 0; index < levels.Count; index++)
         {
             SolveResult result = solver.Solve(levels[index]);

@@ -1,4 +1,4 @@
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Levels;
 

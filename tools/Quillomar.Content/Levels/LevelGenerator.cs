@@ -1,4 +1,4 @@
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Levels;
 
@@ -24,7 +24,7 @@ public static class LevelGenerator
         Parallel.For(
             1,
             levelCount,
-            () => new Solver(),
+            () => new ExactSolver(),
             (index, _, solver) =>
             {
                 candidates[index] = Prove(DifficultyCurve.For(index, levelCount)!, SeededRandom.ForStream(seed, (ulong)index), solver);
@@ -48,7 +48,7 @@ public static class LevelGenerator
 
     private static GeneratedLevel TutorialLevel()
     {
-        SolveResult proof = new Solver().Solve(Tutorial);
+        SolveResult proof = new ExactSolver().Solve(Tutorial);
         if (proof.MinMoves != 1)
         {
             throw new InvalidOperationException("The tutorial must be solved by its one move.");
@@ -57,7 +57,7 @@ public static class LevelGenerator
         return new GeneratedLevel(0, Tutorial, proof, null);
     }
 
-    private static Candidate[] Prove(LevelPlan plan, SeededRandom random, Solver solver)
+    private static Candidate[] Prove(LevelPlan plan, SeededRandom random, ExactSolver solver)
     {
         var proved = new List<Candidate>(plan.Candidates);
         for (int i = 0; i < plan.Candidates; i++)
