@@ -5,7 +5,7 @@ namespace Quillomar.automation;
 
 /// <summary>
 /// Whether the picture of a board that has come to rest agrees with its data: every ball drawn at its slot,
-/// the lifted ball (and only it) held over its bottle, and no ball object outside the slots. The data is
+/// the lifted ball (and only it) held over its bottle, and no ball or bottle object the data does not hold. The data is
 /// final as soon as a tap is handled, so after the motions have run out the two must agree.
 /// </summary>
 public static class BoardCheck
@@ -47,8 +47,12 @@ public static class BoardCheck
             }
         }
         foreach (var child in board.Game.Children)
+        {
             if (child.GetComponent<Ball>() is { } stray && !inSlots.Contains(stray))
                 faults.Add($"ball object '{child.Name}' at ({child.Transform.LocalPosition.X:0.#}, {child.Transform.LocalPosition.Y:0.#}) is in no slot");
+            if (child.GetComponent<Bottle>() is { } bottle && !board.arr_bottle.Contains(bottle))
+                faults.Add($"bottle object '{child.Name}' at ({child.Transform.LocalPosition.X:0.#}, {child.Transform.LocalPosition.Y:0.#}) is not on the board's list");
+        }
         return faults;
     }
 

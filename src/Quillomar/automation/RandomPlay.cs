@@ -1,4 +1,6 @@
+using System.Numerics;
 using Quillomar.board;
+using Quillomar.Engine.Input;
 using Quillomar.state;
 
 namespace Quillomar.automation;
@@ -22,17 +24,21 @@ public sealed record RandomPlayReport(
     /// <summary>Every disagreement found at the checks, kept or not.</summary>
     public int FaultCount { get; init; }
 
+    /// <summary>Presses and releases of the pointer, on bottles or anywhere on the screen.</summary>
+    public int FingerTaps { get; init; }
+
     /// <summary>One line for a log: the figures, and the first fault if there was one.</summary>
     public override string ToString() =>
-        $"random play seed {Seed}: {Actions} actions ({Taps} taps, {CoveredTaps} of them covered, {Commands} commands, " +
-        $"{BoardCalls} undo/restart/extra-bottle calls), {Settles} checks at rest, {LevelsEnded} levels ended, " +
+        $"random play seed {Seed}: {Actions} actions ({Taps} bottle taps, {CoveredTaps} of them covered, {FingerTaps} pointer taps, {Commands} commands, " +
+        $"{BoardCalls} undo/restart/extra-bottle calls), {Settles} checks at rest, {LevelsEnded} levels solved and left for the next, " +
         $"{HangingBalls} hanging balls, {FaultCount} faults" + (Faults.Count > 0 ? $"; first: {Faults[0]}" : "");
 }
 
 /// <summary>
 /// Seeded random play against a running game, the way an impatient player hammers it: taps on any bottle
-/// (some that do not exist) and legal moves, often several in the same frame or within a flight, the
-/// screen's buttons, and now and then undo, restart and the extra bottle as their buttons call them on the
+/// (some that do not exist) and legal moves, often several in the same frame or within a flight, pointer
+/// taps on bottles and anywhere on the screen (which close dialogs and press buttons as a finger does), the
+/// buttons' commands, and now and then undo, restart and the extra bottle as their buttons call them on the
 /// board, plus a jump to another level. Every so often it lets the motions run out and checks with <see cref="BoardCheck"/> that the
 /// picture follows the data. The same seed plays the same game.
 /// </summary>
@@ -52,12 +58,12 @@ public sealed class RandomPlay
     private int _faultCount;
     private int _hanging;
     private int _taps;
+    private int _fingers;
     private int _covered;
     private int _commands;
     private int _boardCalls;
     private int _settles;
     private int _levelsEnded;
-    private bool _resultShown;
 
     /// <param name="session">The running game.</param>
     /// <param name="seed">The seed of every random choice.</param>
@@ -85,17 +91,42 @@ public sealed class RandomPlay
         }
         Settle(done);
         return new RandomPlayReport(_seed, done, _taps, _covered, _commands, _boardCalls, _settles, _levelsEnded, _hanging,
-            _faults.ToList()) { FaultCount = _faultCount };
+            _faults.ToList()) { FaultCount = _faultCount, FingerTaps = _fingers };
     }
 
     private void Act()
     {
         var roll = _random.Next(100);
-        if (roll < 55) Tap();
-        else if (roll < 84) LegalMove();
-        else if (roll < 94) Command(Buttons[_random.Next(Buttons.Length)]);
+        if (roll < 45) Tap();
+        else if (roll < 55) FingerOnBottle();
+        else if (roll < 61) FingerAnywhere();
+        else if (roll < 89) LegalMove();
+        else if (roll < 95) Command(Buttons[_random.Next(Buttons.Length)]);
         else if (roll < 99) BoardCall();
         else JumpToLevel();
+    }
+
+    // A finger's press and release, handled in the next frame by whatever is under it: a bottle, or the
+    // dialog, the fade or the button over it, as a player's taps close dialogs and press buttons.
+    private void FingerOnBottle()
+    {
+        var bottles = Board.arr_bottle;
+        if (bottles.Count == 0) return;
+        var t = bottles[_random.Next(bottles.Count)].Transform;
+        Finger(t.LocalToWorld(t.LocalRectCenter));
+    }
+
+    private void FingerAnywhere()
+    {
+        var half = QuillomarGame.CanvasSize / 2;
+        Finger(new Vector2((float)(_random.NextDouble() * 2 - 1) * half.X, (float)(_random.NextDouble() * 2 - 1) * half.Y));
+    }
+
+    private void Finger(Vector2 at)
+    {
+        _fingers++;
+        _session.Runtime.Input.Enqueue(new PointerDown(at));
+        _session.Runtime.Input.Enqueue(new PointerUp(at));
     }
 
     // A move the rule allows, as a player who plays for real makes: levels get solved now and then, and the
@@ -163,7 +194,9 @@ public sealed class RandomPlay
     private void JumpToLevel()
     {
         var state = Public.Instance();
-        if (state.LevelInfo.Count == 0 || Board.UITips.ActiveSelf) return;
+        // Not on the way to the next level, which builds a board of its own a moment later.
+        if (state.LevelInfo.Count == 0 || Board.UITips.ActiveSelf || Board.Controller is not { IsFlying: false }
+            || Board.Controller.nextMask.GameObject.ActiveSelf) return;
         state.localStorage.Level = _random.Next(state.LevelInfo.Count);
         Board.GameClear();
         Board.init();
@@ -201,10 +234,10 @@ public sealed class RandomPlay
     {
         for (var i = 0; i < n; i++)
         {
+            var level = Board.LevelIndex;
             if (!_runFrame()) return false;
-            var shown = Board.Controller?.tips_result.ActiveInHierarchy ?? false;
-            if (shown && !_resultShown) _levelsEnded++;
-            _resultShown = shown;
+            // The way to the next level builds it in a frame; a jump is made between frames and is not counted.
+            if (Board.LevelIndex == level + 1) _levelsEnded++;
         }
         return true;
     }
