@@ -1,7 +1,5 @@
-using Quillomar.bridge;
 using Quillomar.Engine;
 using Quillomar.scene;
-using Quillomar.state;
 
 namespace Quillomar;
 
@@ -12,9 +10,7 @@ public static class QuillomarGame
     public static GameSession Start(GameRuntime runtime)
     {
         GameSession.ResetProcessState();
-        var native = new RecordedNativeCalls(() => runtime.Time.Time);
-        NativeCalls.Current = native;
         var scene = SceneBuilder.Build(runtime);
-        return new GameSession(runtime, scene, native);
+        return new GameSession(runtime, scene);
     }
 }

@@ -1,3 +1,6 @@
+using Quillomar.Desktop.Sdk;
+using Quillomar.Desktop.Settings;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Platform;
 using Quillomar.Engine.Storage;
@@ -5,15 +8,16 @@ using Quillomar.Engine.Storage;
 namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
-/// What outlives a restart of the game inside one process: the data folder, the store, the log sinks and
-/// the record of native calls. A relaunch would find the same things on disk.
+/// What outlives a restart of the game inside one process: the data folder, the settings, the store, the log
+/// sinks and the record of native calls. A relaunch would find the same things on disk.
 /// </summary>
 internal sealed class AppServices : IDisposable
 {
     private readonly FileLogSink? _fileLog;
     private readonly StderrLogSink _stderr = new();
 
-    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null)
+    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
+        IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false)
     {
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         Log.AddSink(_stderr);
@@ -28,11 +32,25 @@ internal sealed class AppServices : IDisposable
         }
         // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
-        Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        Settings = SettingValues.Load(DataFolder, commandLineSettings);
+        Sdk = new SdkHost(Settings, DataFolder, headless);
+        TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
+        try
+        {
+            Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        }
+        catch
+        {
+            TimeService.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The store and log folder.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The program's settings (see <see cref="SettingsTable"/>).</summary>
+    public SettingValues Settings { get; }
 
     /// <summary>The persistent store, shared by every run of the game in this process.</summary>
     public IKeyValueStore Store { get; }
@@ -40,8 +58,17 @@ internal sealed class AppServices : IDisposable
     /// <summary>The native classes of the desktop native layer, shared by every run like the app's native side.</summary>
     public Engine.Native.NativeRegistry Native { get; } = new();
 
+    /// <summary>The desktop native layer; each run of the game registers a fresh one in <see cref="Native"/>.</summary>
+    public SdkHost Sdk { get; }
+
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
+
+    /// <summary>The server-time service the game calls.</summary>
+    public TimeServiceHost TimeService { get; }
+
+    /// <summary>The device's calendar clock, which a script can set to another date.</summary>
+    public Engine.Time.DeviceClock DeviceClock { get; } = new();
 
     /// <summary>Log lines since the last automation dump (collected only for scripted runs).</summary>
     public MemoryLogSink Recent { get; } = new();
@@ -51,6 +78,7 @@ internal sealed class AppServices : IDisposable
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
         (Store as IDisposable)?.Dispose();
+        TimeService.Dispose();
         Log.RemoveSink(Recent);
         if (_fileLog != null)
         {

@@ -25,6 +25,7 @@ internal static class AutomationDump
             ["native"] = nativeCalls,
             ["log"] = session.Services.Recent.TakeLines().Select(l => l.ToString()).ToList(),
             ["game"] = session.Content.DumpGame(),
+            ["sdk"] = session.Sdk.Dump(),
         };
         return JsonSerializer.Serialize(doc, Json);
     }

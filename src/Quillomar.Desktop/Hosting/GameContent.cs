@@ -9,7 +9,6 @@ internal sealed class GameContent : IContent
 {
     private readonly GameSession _session;
     private readonly GameAutomation _automation;
-    private int _nativeCallsReported;
 
     private GameContent(GameSession session)
     {
@@ -21,15 +20,7 @@ internal sealed class GameContent : IContent
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 
-    public IReadOnlyList<object> TakeNativeCalls()
-    {
-        var all = _session.Native.Calls;
-        var fresh = all.Skip(_nativeCallsReported)
-            .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
-            .ToList();
-        _nativeCallsReported = all.Count;
-        return fresh;
-    }
+    public string? CountryKey => _session.CountryKey;
 
     public bool TryRunCommand(string verb, string argument, out string? error)
     {

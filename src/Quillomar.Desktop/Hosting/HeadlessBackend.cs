@@ -1,3 +1,4 @@
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Rendering;
@@ -8,31 +9,45 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>
 /// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
 /// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
+/// Server-time replies are waited for (see <see cref="ReplyWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
     public const double Step = 1.0 / 240.0;
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
+    private readonly ReplyWait _replies = new();
     private SKSurface? _surface;
 
     public bool IsRealTime => false;
 
     public Viewport Viewport { get; } = new((int)Viewport.DesignCanvas.X, (int)Viewport.DesignCanvas.Y, Viewport.DesignCanvas);
 
+    private IHostOverlay? _overlay;
+
+    public Sdk.IRumble? Rumble => null;
+
     public bool RunFrame(GameRuntime runtime)
     {
+        // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
+        _replies.BeforeFrame(runtime);
         runtime.Frame(Step);
+        _overlay?.Advance(Step);
         return true;
     }
 
-    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
+    public void Configure(GameRuntime runtime, IHostOverlay overlay)
+    {
+        runtime.Audio.AttachDevice(_audio);
+        _overlay = overlay;
+    }
 
     public SKImage Capture(GameRuntime runtime)
     {
         _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
                      ?? throw new InvalidOperationException("no raster surface");
-        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport);
+        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport, _overlay?.CanvasOffset(Viewport) ?? default);
+        _overlay?.Draw(_surface.Canvas, Viewport);
         _surface.Canvas.Flush();
         return _surface.Snapshot();
     }

@@ -7,18 +7,20 @@ internal static class Launcher
 {
     public static int Run(HostOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        // The data folder comes first: the window's settings and its remembered place are kept there.
+        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
+            commandLineSettings: options.Settings, headless: options.Headless);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend();
         else
         {
-            backend = WindowBackendFactory.TryCreate(options, out var reason);
+            backend = WindowBackendFactory.TryCreate(services, out var reason);
             if (backend == null)
             {
                 stderr.WriteLine($"quillomar: no display available ({reason}); use --headless");
                 return 1;
             }
         }
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null);
         using (backend)
         {
             using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);

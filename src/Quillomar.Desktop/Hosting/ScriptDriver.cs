@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Quillomar.Desktop.Settings;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Native;
@@ -87,12 +89,19 @@ internal sealed class ScriptDriver
                 if (rest.Length == 0) throw new ArgumentException("type needs the text to type");
                 Inject(new TextInput(rest));
                 break;
-            case "key":
-                if (!Enum.TryParse<Key>(rest, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(rest, out _))
-                    throw new ArgumentException($"unknown key '{rest}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
-                Inject(new KeyDown(key));
-                break;
+            case "key": Inject(ParseKey(rest)); break;
             case "native": Native(rest); break;
+            case "ads":
+                _session.Services.Sdk.UseAds(ParseSetting(SettingsTable.Ads, verb, rest));
+                break;
+            case "attribution":
+                _session.Services.Sdk.UseAttribution(ParseSetting(SettingsTable.Attribution, verb, rest));
+                RunFrames(1);
+                break;
+            case "skip":
+                NoArgument(verb, rest);
+                Skip();
+                break;
             case "store": Store(rest); break;
             case "store-delete":
                 if (rest.Length == 0 || rest.Contains(' ')) throw new ArgumentException("store-delete needs one key");
@@ -115,6 +124,9 @@ internal sealed class ScriptDriver
                 NoArgument(verb, rest);
                 Quit = true;
                 break;
+            case var time when TimeScriptCommands.Handles(time):
+                TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
+                break;
             default:
                 if (!_session.Content.TryRunCommand(verb, rest, out var error))
                     throw new ArgumentException(error ?? $"unknown command '{verb}'");
@@ -136,10 +148,10 @@ internal sealed class ScriptDriver
         }
     }
 
+    // Every native call goes through the runtime's registry, so its log is the one list, in the order made.
     private List<object> NativeCalls() =>
         _session.Runtime.Native.Calls.TakeCalls()
             .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
-            .Concat(_session.Content.TakeNativeCalls())
             .ToList();
 
     private void Native(string rest)
@@ -186,10 +198,28 @@ internal sealed class ScriptDriver
         return target.Transform.LocalToWorld(target.Transform.LocalRectCenter);
     }
 
+    // Script input goes where the window's would: the advert overlay takes it first while it is shown.
     private void Inject(params InputEvent[] events)
     {
-        foreach (var e in events) _session.Runtime.Input.Enqueue(e);
+        foreach (var e in events)
+            if (!_session.Sdk.Intercept(e, _backend.Viewport)) _session.Runtime.Input.Enqueue(e);
         RunFrames(1);
+    }
+
+    private void Skip()
+    {
+        var advert = _session.Sdk.Adverts;
+        if (!_session.Sdk.OverlayShown)
+            throw new ArgumentException(advert.IsBusy ? "skip: the advert is still loading" : "skip: no advert is showing");
+        if (!_session.Sdk.Skip())
+            throw new ArgumentException($"skip: the advert cannot be closed for {advert.Remaining.ToString("0.###", CultureInfo.InvariantCulture)} s more");
+        RunFrames(1);
+    }
+
+    private static T ParseSetting<T>(Setting<T> setting, string verb, string rest) where T : notnull
+    {
+        if (!setting.TryParse(rest, out var value, out var error)) throw new ArgumentException($"{verb} {error}");
+        return (T)value;
     }
 
     private void Wait(double seconds)
@@ -206,6 +236,23 @@ internal sealed class ScriptDriver
     {
         for (var i = 0; i < n && !Quit; i++)
             if (!_backend.RunFrame(_session.Runtime)) Quit = true;
+    }
+
+    // NAME or Ctrl+NAME (also Shift+ and Alt+, in any order before the name).
+    private static KeyDown ParseKey(string text)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var m in parts[..^1])
+        {
+            if (!Enum.TryParse<KeyModifiers>(m, ignoreCase: true, out var one) || one == KeyModifiers.None || int.TryParse(m, out _))
+                throw new ArgumentException($"unknown modifier '{m}' in '{text}' (modifiers: Ctrl, Shift, Alt)");
+            modifiers |= one;
+        }
+        var name = parts[^1];
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(name, out _))
+            throw new ArgumentException($"unknown key '{text}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
+        return new KeyDown(key, modifiers);
     }
 
     private static void NoArgument(string verb, string rest)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillomar.Desktop.AudioOut;
+using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.Window;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
@@ -28,11 +29,15 @@ internal sealed class WindowBackend : IHostBackend
         _audio = audio;
     }
 
-    public static WindowBackend? TryCreate(HostOptions options, out string reason)
+    public static WindowBackend? TryCreate(AppServices services, out string reason)
     {
+        var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
         {
-            Renderer = options.Renderer == RendererKind.Software ? WindowRenderer.Software : WindowRenderer.Gpu,
+            Renderer = settings.Get(SettingsTable.Renderer),
+            VSync = settings.Get(SettingsTable.VSync),
+            FullScreen = settings.Get(SettingsTable.FullScreen),
+            DataFolder = services.DataFolder,
         }, out reason);
         return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
     }
@@ -41,15 +46,26 @@ internal sealed class WindowBackend : IHostBackend
 
     public Viewport Viewport => _window.Viewport;
 
-    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
+    private IHostOverlay? _overlay;
+    private Func<Engine.Input.InputEvent, bool>? _intercept;
+
+    public Sdk.IRumble? Rumble => _window.Gamepads;
+
+    public void Configure(GameRuntime runtime, IHostOverlay overlay)
+    {
+        runtime.Audio.AttachDevice(_audio);
+        _overlay = overlay;
+        _intercept = e => overlay.Intercept(e, _window.Viewport);
+    }
 
     public bool RunFrame(GameRuntime runtime)
     {
-        if (!_window.PumpEvents(runtime.Input, _window.Viewport)) return false;
+        if (!_window.PumpEvents(runtime.Input, _window.Viewport, _intercept)) return false;
         var now = Stopwatch.GetTimestamp();
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
         runtime.Frame(dt);
+        _overlay?.Advance(dt);
         Present(runtime, capture: false);
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
@@ -60,7 +76,8 @@ internal sealed class WindowBackend : IHostBackend
     private SKImage? Present(GameRuntime runtime, bool capture)
     {
         var canvas = _window.BeginFrame(out var viewport);
-        _renderer.Render(canvas, runtime.Scene, viewport);
+        _renderer.Render(canvas, runtime.Scene, viewport, _overlay?.CanvasOffset(viewport) ?? default);
+        _overlay?.Draw(canvas, viewport);
         // A GL frame's pixels are gone after the swap, so the picture is taken before it.
         var shot = capture ? _window.Snapshot() : null;
         _window.EndFrame();

@@ -3,5 +3,5 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>Opens the desktop window backend; null with the reason when there is no display.</summary>
 internal static class WindowBackendFactory
 {
-    public static IHostBackend? TryCreate(HostOptions options, out string reason) => WindowBackend.TryCreate(options, out reason);
+    public static IHostBackend? TryCreate(AppServices services, out string reason) => WindowBackend.TryCreate(services, out reason);
 }

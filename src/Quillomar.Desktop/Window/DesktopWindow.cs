@@ -51,6 +51,8 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         var window = new DesktopWindow();
         try
         {
+            window.LoadMemory(options);
+            window.StartGamepads();
             var opened = false;
             if (options.Renderer == WindowRenderer.Gpu)
             {
@@ -62,6 +64,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
                 window.Dispose();
                 return null;
             }
+            window.ShowPlaced(window._place);
             window.UpdatePixelSize();
             Log.Debug($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
                       $"renderer {window.Renderer.ToString().ToLowerInvariant()}");
@@ -126,6 +129,8 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         if (_disposed) return;
         _disposed = true;
         StopTextInput();
+        SaveMemory();
+        StopGamepads();
         _surface = null;
         DisposeGl();
         DisposeSoftware();
@@ -142,12 +147,20 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     {
         SDL_SetWindowSize(_window, width, height);
         SDL_SyncWindow(_window);
+        UpdatePixelSize();
     }
 
+    private ScreenRect _place;
+
+    // Created hidden at its size; it is moved to its place and shown once the renderer is settled.
     private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
     {
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | extraFlags;
-        return SDL_CreateWindow(options.Title, Math.Max(1, options.Width), Math.Max(1, options.Height), flags);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+                    | SDL_WindowFlags.SDL_WINDOW_HIDDEN | extraFlags;
+        if (options.FullScreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        _place = InitialPlace(options);
+        _fullScreen = options.FullScreen;
+        return SDL_CreateWindow(options.Title, Math.Max(1, _place.Width), Math.Max(1, _place.Height), flags);
     }
 
     private void UpdatePixelSize()

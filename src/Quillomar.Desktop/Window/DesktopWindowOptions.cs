@@ -16,7 +16,7 @@ public sealed record DesktopWindowOptions
     /// <summary>Title bar text.</summary>
     public string Title { get; init; } = "Quillomar";
 
-    /// <summary>Width in window units (pixels on a display without scaling).</summary>
+    /// <summary>Width in window units (pixels on a display without scaling) where no display size is known.</summary>
     public int Width { get; init; } = 540;
 
     /// <summary>Height in window units.</summary>
@@ -27,4 +27,10 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Waits for the display's refresh on swap (GPU renderer only).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>The folder that keeps the window's place between runs; null places it afresh and keeps nothing.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Opens full screen (on the display's desktop mode).</summary>
+    public bool FullScreen { get; init; }
 }

@@ -17,16 +17,19 @@ public sealed class SceneRenderer
     /// <summary>Colour of the bars outside the canvas.</summary>
     public SKColor LetterboxColor { get; set; } = SKColors.Black;
 
-    /// <summary>Draws the whole scene into a surface of the viewport's pixel size.</summary>
-    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport)
+    /// <summary>
+    /// Draws the whole scene into a surface of the viewport's pixel size, moved by <paramref name="pixelOffset"/>
+    /// (a host's shake of the whole picture; zero draws it in its place).
+    /// </summary>
+    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport, Vector2 pixelOffset = default)
     {
         canvas.ResetMatrix();
         canvas.Clear(LetterboxColor);
-        var view = viewport.CanvasToPixels;
+        var view = viewport.CanvasToPixels * Matrix3x2.CreateTranslation(pixelOffset);
         canvas.Save();
-        canvas.ClipRect(new SKRect(viewport.OffsetX, viewport.OffsetY,
-            viewport.OffsetX + viewport.CanvasSize.X * viewport.Scale,
-            viewport.OffsetY + viewport.CanvasSize.Y * viewport.Scale));
+        canvas.ClipRect(new SKRect(viewport.OffsetX + pixelOffset.X, viewport.OffsetY + pixelOffset.Y,
+            viewport.OffsetX + pixelOffset.X + viewport.CanvasSize.X * viewport.Scale,
+            viewport.OffsetY + pixelOffset.Y + viewport.CanvasSize.Y * viewport.Scale));
         foreach (var root in scene.Roots)
             DrawTree(canvas, root, view);
         canvas.Restore();

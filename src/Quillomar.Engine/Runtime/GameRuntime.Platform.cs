@@ -1,6 +1,7 @@
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Native;
 using Quillomar.Engine.Net;
+using Quillomar.Engine.Time;
 
 namespace Quillomar.Engine;
 
@@ -14,6 +15,22 @@ public sealed partial class GameRuntime
 
     /// <summary>The HTTP client; its completions run on the main thread between frames.</summary>
     public IHttpClient Http => Options.Http ?? (_ownHttp ??= new HttpGetClient(MainThread));
+
+    /// <summary>
+    /// Base address of the server-time service, ending in "/", or null when there is none. The time endpoint is
+    /// this followed by "get_locale_time?timeZone=GMT%2B0".
+    /// </summary>
+    public string? ServerTimeHost => Options.ServerTimeHost?.Invoke();
+
+    /// <summary>The device's local calendar clock (dates only; game time is <see cref="Time"/>).</summary>
+    public DeviceClock DeviceClock => Options.DeviceClock;
+
+    /// <summary>
+    /// Requests of the runtime's <see cref="HttpGetClient"/> whose completion is not queued yet; empty, and no
+    /// client created, when none was used.
+    /// </summary>
+    public IReadOnlyList<HttpRequestInFlight> HttpInFlight =>
+        (Options.Http as HttpGetClient ?? _ownHttp)?.InFlight ?? Array.Empty<HttpRequestInFlight>();
 
     private HttpGetClient? _ownHttp;
 

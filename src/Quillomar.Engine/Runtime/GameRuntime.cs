@@ -30,6 +30,16 @@ public sealed class RuntimeOptions
 
     /// <summary>The HTTP client; null gives the runtime one of its own, posting completions to its main thread.</summary>
     public Net.IHttpClient? Http { get; init; }
+
+    /// <summary>
+    /// Gives the base address of the server-time service, ending in "/" (the desktop host's embedded service,
+    /// a deployed one), or null when the host runs with none. Asked whenever the game reads
+    /// <see cref="GameRuntime.ServerTimeHost"/>, so a host may open its service only once it is wanted.
+    /// </summary>
+    public Func<string?>? ServerTimeHost { get; init; }
+
+    /// <summary>The device's local calendar clock; hosts share one across restarts, tests set it.</summary>
+    public DeviceClock DeviceClock { get; init; } = new();
 }
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Quillomar.board;
 using Quillomar.state;
+using Quillomar.ui;
 
 namespace Quillomar.automation;
 
@@ -33,6 +34,7 @@ public sealed class GameAutomation
     {
         var state = Public.Instance();
         var board = _session.Board;
+        var ui = _session.Ui;
         return new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
@@ -48,6 +50,12 @@ public sealed class GameAutomation
             ["BottleScale"] = board.BottleScale,
             ["isLock"] = board.arr_bottle.Select(b => b.isLock).ToList(),
             ["dialogs"] = Dialogs(board),
+            ["tipsChoose"] = ui.tipsChoose?.Name,
+            ["notice"] = ui.NoticeShown,
+            ["isWangzhuan"] = state.isWangzhuan,
+            ["IsFlying"] = ui.IsFlying,
+            ["btn_backClickCount"] = ui.btn_backClickCount,
+            ["ShowADCount"] = state.ShowADCount,
         };
     }
 
@@ -59,6 +67,7 @@ public sealed class GameAutomation
     private static List<string> Dialogs(UIGame board)
     {
         if (!board.UITips.ActiveInHierarchy) return new List<string>();
-        return board.UITips.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
+        // Flying coins share the layer with the dialogs.
+        return board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name).ToList();
     }
 }

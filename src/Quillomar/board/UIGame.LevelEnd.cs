@@ -13,16 +13,16 @@ public sealed partial class UIGame
         var state = Public.Instance();
         var progress = state.localStorage;
         if (Runtime.Platform == DevicePlatform.IPhonePlayer && progress.Level == 0 && Public.isATTUser)
-            NativeCalls.Current.LogEvent("_levelplay_14_5win_0001", "");
+            CrossAndroidObject.Instance?.LogEvent("_levelplay_14_5win_0001", "");
         if (progress.Level == 1 && Public.showScoreMark == 1)
         {
             Public.showScoreMark = 0;
-            NativeCalls.Current.LogEvent("_levelplay_win_0002", "");
+            CrossAndroidObject.Instance?.LogEvent("_levelplay_win_0002", "");
         }
         Controller?.showResult();
         if (progress.Level >= state.LevelInfo.Count - 1) return;
         foreach (var m in state.event_LevelPoi)
-            if (progress.Level + 1 == m) NativeCalls.Current.LogEventForTrackLevel(m);
+            if (progress.Level + 1 == m) CrossAndroidObject.Instance?.LogEventForTrackLevel(m);
         progress.Level++;
         Runtime.Store.SetInt(StoreKeys.Level, progress.Level);
     }

@@ -90,7 +90,7 @@ public sealed partial class UIGame
         if (index < 0 || index >= arr_bottle.Count) return;
         var b = arr_bottle[index];
         if (!IsComplete(b)) return;
-        if (Public.Instance().isShock) NativeCalls.Current.deviceShock();
+        if (Public.Instance().isShock) CrossAndroidObject.Instance?.deviceShock();
         // Owned by the bottle, so a bottle rebuilt by an undo meanwhile takes its particle with it.
         b.Invoke(b.playParticle, ParticleDelay);
     }

@@ -226,8 +226,8 @@ public sealed partial class UIGame : Component
             Runtime.Store.SetInt(StoreKeys.scoreShow, 1);
             Runtime.Store.Flush();
             Public.showScoreMark = 1;
-            NativeCalls.Current.LogEvent("_levelplay_start_0002", "");
+            CrossAndroidObject.Instance?.LogEvent("_levelplay_start_0002", "");
         }
-        if (LevelIndex == 0 && Public.isATTUser) NativeCalls.Current.LogEvent("_levelplay_14_5start_0001", "");
+        if (LevelIndex == 0 && Public.isATTUser) CrossAndroidObject.Instance?.LogEvent("_levelplay_14_5start_0001", "");
     }
 }

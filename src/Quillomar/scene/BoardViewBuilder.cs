@@ -29,51 +29,66 @@ internal static class BoardViewBuilder
         uigame.ball = balls;
         uigame.Game = parts.Empty("Game", view, ContainerPosition);
 
-        var uiObject = parts.Empty("_UI", view);
+        var uiObject = parts.Empty(UI.ObjectName, view);
         uiObject.Transform.StretchToParent = true;
         var ui = uiObject.AddComponent<UI>();
         uigame._UI = uiObject;
         ui.uigame = uigame;
         ui.TipsText = tipsText;
-        TopBar(parts, uiObject, ui);
-        BottomBar(parts, uiObject, ui);
+        var keys = uiObject.AddComponent<GameKeys>();
+        keys.ui = ui;
+        TopBar(parts, uiObject, ui, keys);
+        BottomBar(parts, uiObject, ui, keys);
         Fingers(parts, uiObject, uigame, ui);
+        Coins(parts, uiObject, ui);
         uigame.boardMessage = parts.Text("BoardMessage", uiObject, "", 44, new Vector2(0, 40), new Vector2(900, 700));
         uigame.boardMessage.GameObject.SetActive(false);
         ui.nextMask = parts.Cover("nextMask", uiObject, Color.Clear, raycast: true);
         ui.nextMask.GameObject.SetActive(false);
+        uigame.scoreView = RatingDialogBuilder.Build(parts, uiObject);
 
         var layer = parts.Cover("UITips", view, new Color(0, 0, 0, 0.72f), raycast: true).GameObject;
         layer.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
         uigame.UITips = layer;
         ui.tips_result = ResultDialog(parts, layer);
+        SmallDialogsBuilder.Build(parts, layer, ui);
         layer.SetActive(false);
         return uigame;
     }
 
-    private static void TopBar(SceneParts parts, GameObject uiObject, UI ui)
+    private static void TopBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
     {
         var top = parts.Image("uiTop", uiObject, Pictures.TopBar, new Vector2(0, 855)).GameObject;
         ui.uiTop = top;
         var gold = parts.Image("goldPlate", top, Pictures.CounterPlate, new Vector2(-375, -10)).GameObject;
-        parts.Image("goldIcon", gold, Pictures.Coin, new Vector2(-118, 0));
+        var coin = parts.Image("goldIcon", gold, Pictures.Coin, new Vector2(-118, 0)).GameObject;
         ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
         var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(-45, -10)).GameObject;
         ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
         var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(285, -10)).GameObject;
         parts.Image("spiritIcon", spirit, Pictures.SpiritIcon, new Vector2(-118, 0));
         ui.lab_spiritCount = parts.Text("lab_spiritCount", spirit, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
-        parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(475, -10), "btn_menu", ui);
+        keys.menu = parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(475, -10), "btn_menu", ui).GameObject;
+        // The flying coins end on the counter's coin.
+        ui.goldPosition = parts.Empty("goldPosition", coin);
     }
 
-    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui)
+    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
     {
         var bottom = parts.Image("uiBottom", uiObject, Pictures.BottomBar, ButtonRow).GameObject;
         ui.uiBottom = bottom;
-        parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui);
-        parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui);
+        keys.undo = parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui).GameObject;
+        keys.restart = parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui).GameObject;
         ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(300, 0),
             "btn_addBottle", ui);
+        keys.extraBottle = ui.btn_addBottle.GameObject;
+    }
+
+    // The coin template of the gold burst: every copy is shown explicitly.
+    private static void Coins(SceneParts parts, GameObject uiObject, UI ui)
+    {
+        ui.goldImage = parts.Image("goldImage", uiObject, Pictures.Coin).GameObject;
+        ui.goldImage.SetActive(false);
     }
 
     private static void Fingers(SceneParts parts, GameObject uiObject, UIGame uigame, UI ui)
@@ -95,7 +110,8 @@ internal static class BoardViewBuilder
         var dialog = parts.Empty("tips_result", layer);
         var result = dialog.AddComponent<tips_result>();
         // Taps on the panel fall through to the layer's background: the whole screen leads on.
-        var panel = parts.Image("_UI", dialog, Pictures.PanelMedium, raycast: true).GameObject;
+        // Named apart from the controller's "_UI", which the native layer addresses by name.
+        var panel = parts.Image("panel", dialog, Pictures.PanelMedium, raycast: true).GameObject;
         result._UI = panel;
         parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 330));
         result.title = parts.Text("title", panel, "", 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillomar.board;
+using Quillomar.bridge;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Mathematics;
@@ -11,12 +12,12 @@ using Quillomar.ui;
 namespace Quillomar.scene;
 
 /// <summary>What the built scene hands back: its root and the components the session talks to.</summary>
-internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Board, UI Ui);
+internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Board, UI Ui, CrossAndroidObject Bridge);
 
 /// <summary>
 /// Builds the game scene in the 1080 × 1920 canvas (origin at the centre, y up). Everything is built under
 /// an inactive root and switched on at the end, so every component wakes with its references already set,
-/// in scene order: background, sound, tables, progress, then the game view.
+/// in scene order: the native bridge, background, sound, tables, progress, then the game view.
 /// </summary>
 internal static class SceneBuilder
 {
@@ -29,6 +30,7 @@ internal static class SceneBuilder
         canvas.SetActive(false);
         canvas.Transform.SizeDelta = CanvasSize;
 
+        var bridge = OverlayBuilder.Bridge(parts, canvas);
         Background(parts, canvas);
         Sound(parts, canvas, runtime);
         parts.Empty("ReadJSON", canvas).AddComponent<ReadJSON>();
@@ -52,9 +54,10 @@ internal static class SceneBuilder
 
         // Keeps the notice strip over the game view once the view has moved under the controller.
         tipsText.SetAsLastSibling();
+        OverlayBuilder.Overlays(parts, canvas, bridge);
         parts.Empty("DirectStart", canvas).AddComponent<DirectStart>().gameCtrl = gameCtrl;
         canvas.SetActive(true);
-        return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!);
+        return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!, bridge);
     }
 
     private static void Background(SceneParts parts, GameObject canvas)

@@ -16,6 +16,9 @@ internal sealed class SceneParts
 
     public Engine.Scene.Scene Scene => _runtime.Scene;
 
+    /// <summary>A picture by resource name (null and one error line when it is missing).</summary>
+    public Engine.Resources.Sprite? Sprite(string picture) => _runtime.Resources.LoadSprite(picture);
+
     public GameObject Empty(string name, GameObject? parent, Vector2 position = default)
     {
         var o = Scene.CreateObject(name, parent);
@@ -55,6 +58,14 @@ internal sealed class SceneParts
         text.FontSize = fontSize;
         text.Bold = bold;
         return text;
+    }
+
+    /// <summary>A dialog's panel: the first child of the dialog, catching taps so they do not close it.</summary>
+    public GameObject Panel(GameObject dialog, string picture)
+    {
+        var panel = Image("panel", dialog, picture, raycast: true).GameObject;
+        panel.AddComponent<DialogPanel>();
+        return panel;
     }
 
     /// <summary>A button that sends <paramref name="command"/> to the UI controller and grows while pressed.</summary>

@@ -53,7 +53,9 @@ public sealed class DesktopWindowTests : IDisposable
     {
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false }, out var error);
         Assert.True(window != null, $"window did not open: {error}");
-        return window!;
+        // The window opens at the size that suits the display; these tests reason in pixels of 540 x 960.
+        window!.Resize(540, 960);
+        return window;
     }
 
     private SKImage DrawFrames(DesktopWindow window, int frames, string png)
@@ -162,6 +164,21 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.False(field.IsFocused);
         Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));
         Assert.False(window.TextInputActive);
+    }
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_1, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit1, Engine.Input.KeyModifiers.None)]
+    [InlineData(SDL_Keycode.SDLK_KP_0, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit0, Engine.Input.KeyModifiers.None)]
+    [InlineData(SDL_Keycode.SDLK_Z, SDL_Keymod.SDL_KMOD_LCTRL, Engine.Input.Key.Z, Engine.Input.KeyModifiers.Ctrl)]
+    [InlineData(SDL_Keycode.SDLK_R, SDL_Keymod.SDL_KMOD_RCTRL | SDL_Keymod.SDL_KMOD_LSHIFT, Engine.Input.Key.R,
+        Engine.Input.KeyModifiers.Ctrl | Engine.Input.KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_B, SDL_Keymod.SDL_KMOD_RALT, Engine.Input.Key.B, Engine.Input.KeyModifiers.Alt)]
+    [InlineData(SDL_Keycode.SDLK_Q, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Other, Engine.Input.KeyModifiers.None)]
+    public void SdlKeysAndModifiersMapToTheEnginesNames(SDL_Keycode key, SDL_Keymod mod, Engine.Input.Key expected,
+        Engine.Input.KeyModifiers modifiers)
+    {
+        Assert.Equal(expected, DesktopWindow.MapKey(key));
+        Assert.Equal(modifiers, DesktopWindow.MapModifiers(mod));
     }
 
     [DisplayFact]

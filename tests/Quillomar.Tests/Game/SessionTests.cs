@@ -28,7 +28,9 @@ public sealed class SessionTests
         Assert.Equal(1, second.Board.LevelIndex);
         Assert.Equal("America", Public.Instance().Language);
         Assert.Equal(3, Public.Instance().LevelInfo.Count);
-        Assert.Empty(second.Native.Calls);
+        // The new run's native side hears only its own start: the country, and the first poll a frame later.
+        second.Frame();
+        Assert.Equal(new[] { "getCountry", "getAF" }, second.Sdk.Calls.Select(c => c.Method));
         Assert.NotNull(SoundManager.Instance);
     }
 
@@ -50,7 +52,8 @@ public sealed class SessionTests
         Assert.Equal(1.0, root.GetProperty("BottleScale").GetDouble());
         Assert.Equal(0, root.GetProperty("history").GetInt32());
         Assert.Equal("[]", root.GetProperty("dialogs").GetRawText());
-        foreach (var key in new[] { "Gold", "isAddBottle", "GuideIndex" }) Assert.True(root.TryGetProperty(key, out _), key);
+        foreach (var key in new[] { "Gold", "isAddBottle", "GuideIndex", "isWangzhuan", "IsFlying", "btn_backClickCount", "tipsChoose", "notice", "ShowADCount" })
+            Assert.True(root.TryGetProperty(key, out _), key);
     }
 
     [Fact]

@@ -66,14 +66,14 @@ public sealed class SoundAndSceneTests
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.NotNull(b.GetComponent<BtnEffector>()));
 
-        var undo = game.Runtime.Scene.Find("btn_backspace")!;
-        var at = undo.Transform.LocalToWorld(Vector2.Zero);
+        var menu = game.Runtime.Scene.Find("btn_menu")!;
+        var at = menu.Transform.LocalToWorld(Vector2.Zero);
         game.Runtime.Input.Enqueue(new PointerDown(at));
         game.Frame();
-        Assert.Equal(new Vector3(1.1f), undo.Transform.LocalScale);
+        Assert.Equal(new Vector3(1.1f), menu.Transform.LocalScale);
         game.Runtime.Input.Enqueue(new PointerUp(at));
         game.Frame();
-        Assert.Equal(Vector3.One, undo.Transform.LocalScale);
+        Assert.Equal(Vector3.One, menu.Transform.LocalScale);
         Assert.Equal("Sounds/btn_select", game.EffectClip);
     }
 

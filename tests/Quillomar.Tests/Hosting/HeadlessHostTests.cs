@@ -70,8 +70,12 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("store Gold int lots", 1, "not a whole number")]
     [InlineData("store Gold bool 1", 1, "store type must be")]
     [InlineData("key Hyper", 1, "unknown key 'Hyper'")]
+    [InlineData("key Hyper+Z", 1, "unknown modifier 'Hyper'")]
     [InlineData("# comment\n\nteleport 3", 3, "unknown command 'teleport'")]
     [InlineData("dump now", 1, "dump takes no argument")]
+    [InlineData("ads often", 1, "ads takes normal, nofill, instant")]
+    [InlineData("attribution 2", 1, "attribution takes 0, 1, none")]
+    [InlineData("skip", 1, "no advert is showing")]
     public void Malformed_line_stops_the_script_with_an_error_naming_the_line(string script, int line, string message)
     {
         var (code, _, err) = Run(script, "--demo");
@@ -83,10 +87,34 @@ public sealed class HeadlessHostTests : IDisposable
     [Theory]
     [InlineData("--frames", "3")]
     [InlineData("--renderer", "vulkan")]
-    [InlineData("--fullscreen")]
+    [InlineData("--wormhole")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+    }
+
+    [Fact]
+    public void The_games_native_calls_come_in_one_list_in_the_order_made_and_a_script_plays_the_native_side()
+    {
+        var script = "wait 1\nbottle 1\nbottle 0\nwait 1\ndump\n" +
+                     "native CrossAndroidObject OnAppsFlyerReturnStatus 1\nkey Escape\nwait 0.1\ndump\n";
+        var (code, output, err) = Run(script);
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        var methods = dumps[0].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
+        Assert.Equal(new[] { "getCountry", "getAF", "startVibrator", "LogEventForTrackLevel" }, methods);
+        var game = dumps[0].GetProperty("game");
+        Assert.Equal("tips_result", game.GetProperty("tipsChoose").GetString());
+        Assert.False(game.GetProperty("isWangzhuan").GetBoolean());
+        Assert.Equal(1, game.GetProperty("btn_backClickCount").GetInt32());
+        Assert.Equal(20, game.GetProperty("ShowADCount").GetInt32());
+        Assert.Equal(JsonValueKind.Null, game.GetProperty("notice").ValueKind);
+        // Escape leaves the result by its background: the flight of the reward has begun.
+        var after = dumps[1].GetProperty("game");
+        Assert.True(after.GetProperty("isWangzhuan").GetBoolean());
+        Assert.True(after.GetProperty("IsFlying").GetBoolean());
+        Assert.Equal(60, after.GetProperty("Gold").GetInt32());
+        Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
     }
 
     [Fact]
@@ -96,5 +124,19 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.True(code == 0, err);
         var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));
+    }
+
+    [Theory]
+    [InlineData("dump\n", new string[0], "scripted", "normal")]
+    [InlineData("ads nofill\ndump\n", new string[0], "desktop", "nofill")]
+    [InlineData("dump\n", new[] { "--ads", "instant" }, "desktop", "instant")]
+    public void Headless_native_layer_is_scripted_until_asked_for(string script, string[] options, string layer, string ads)
+    {
+        var (code, output, err) = Run(script, options.Append("--demo").ToArray());
+        Assert.True(code == 0, err);
+        var sdk = Dumps(output)[^1].GetProperty("sdk");
+        Assert.Equal(layer, sdk.GetProperty("layer").GetString());
+        Assert.Equal(ads, sdk.GetProperty("ads").GetString());
+        Assert.Equal(JsonValueKind.Null, sdk.GetProperty("advert").ValueKind);
     }
 }

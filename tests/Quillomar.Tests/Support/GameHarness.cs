@@ -1,15 +1,18 @@
 using System.Numerics;
 using Quillomar.automation;
 using Quillomar.board;
-using Quillomar.bridge;
 using Quillomar.Engine;
+using Quillomar.Engine.Native;
 using Quillomar.Engine.Storage;
 using Quillomar.state;
 using Quillomar.ui;
 
 namespace Quillomar.Tests.Support;
 
-/// <summary>The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store.</summary>
+/// <summary>
+/// The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store and a scripted SDK
+/// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found).
+/// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const double Step = 1 / 240.0;
@@ -17,11 +20,15 @@ internal sealed class GameHarness : IDisposable
     private readonly TestData? _ownData;
 
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
     {
         _ownData = ownData;
         Store = store;
-        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform });
+        var registry = new NativeRegistry();
+        sdk?.Invoke(Sdk);
+        if (withSdk) Sdk.Register(registry);
+        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform, Native = registry });
+        Sdk.Attach(Runtime);
         Session = QuillomarGame.Start(Runtime);
         if (draws != null) Public.Instance().RandomDraw = draws;
         Automation = new GameAutomation(Session);
@@ -40,7 +47,8 @@ internal sealed class GameHarness : IDisposable
 
     public UI Ui => Session.Ui;
 
-    public RecordedNativeCalls Native => Session.Native;
+    /// <summary>The native side: the calls the game made and the callbacks a test sends.</summary>
+    public ScriptedSdkActivity Sdk { get; } = new();
 
     public double Now => Runtime.Time.Time;
 
@@ -53,20 +61,21 @@ internal sealed class GameHarness : IDisposable
     /// board tests play from index 1.
     /// </summary>
     public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
-        DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null) =>
-        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws);
+        DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null,
+        bool withSdk = true) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk);
 
     /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
@@ -75,7 +84,26 @@ internal sealed class GameHarness : IDisposable
     /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
     public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
 
-    public IEnumerable<NativeCall> CallsOf(string method) => Native.Calls.Where(c => c.Method == method);
+    /// <summary>The calls of one method the game made on the SDK activity, oldest first.</summary>
+    public IEnumerable<SdkCall> CallsOf(string method) => Sdk.Of(method);
+
+    /// <summary>The analytics events the game sent, without the game's prefix.</summary>
+    public IEnumerable<string> Events() =>
+        CallsOf("LogEvent").Concat(CallsOf("LogEventWithVersionCode")).OrderBy(c => c.Time)
+            .Select(c => ((string)c.Args[0]!)[Quillomar.bridge.CrossAndroidObject._GameName.Length..]);
+
+    /// <summary>A callback from the native side, delivered in the frame this runs.</summary>
+    public void Native(string method, string? argument = null)
+    {
+        Sdk.Send(method, argument);
+        Frame();
+    }
+
+    /// <summary>Sends a command to the UI controller as its button would.</summary>
+    public void Command(string text) => Assert.True(Automation.Command(text), "the game view is not up");
+
+    /// <summary>The notice strip's text while it is shown, else null.</summary>
+    public string? Notice => Ui.NoticeShown;
 
     /// <summary>The game on the given data folder and store.</summary>
     public static GameHarness On(TestData data, MemoryKeyValueStore store) => new(data.Root, store, null, DevicePlatform.Android);

@@ -13,14 +13,16 @@ namespace Quillomar.Tests.Ui;
 /// </summary>
 public sealed class TextCoverageTests
 {
-    [Fact]
-    public void Every_game_text_renders_in_every_language_without_a_missing_glyph()
+    [Theory]
+    [InlineData(typeof(GameTexts))]
+    [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
+    public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
         using var engine = new TextLayoutEngine(fonts);
-        var texts = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.FieldType == typeof(LocalizedText))
-            .Select(f => (f.Name, Text: (LocalizedText)f.GetValue(null)!))
+        var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
+            .Select(f => (f.Name, Text: (ICountryText)f.GetValue(null)!))
             .ToList();
         Assert.NotEmpty(texts);
         var missing = new List<string>();

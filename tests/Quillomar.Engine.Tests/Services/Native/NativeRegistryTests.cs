@@ -110,5 +110,21 @@ public sealed class NativeRegistryTests
         Assert.Equal(Enumerable.Range(0, 2000), _registry.Calls.TakeCalls().Select(c => (int)c.Args[0]!).Order());
     }
 
+    [Fact]
+    public void CallLogKeepsOnlyTheNewestCallsUpToItsCapacity()
+    {
+        var log = new NativeCallLog(capacity: 3);
+        var registry = new NativeRegistry(log);
+        registry.Register(ClassName, new ScriptedNativeClass().WithStatic("activity", new ScriptedNativeObject()));
+        var activity = registry.FindClass(ClassName)!.GetStatic("activity")!;
+
+        for (var i = 0; i < 5; i++) activity.Call("unhandled", i);
+
+        Assert.Equal([2, 3, 4], log.TakeCalls().Select(c => (int)c.Args[0]!));
+        Assert.Equal(2, log.DroppedCount);
+        activity.Call("unhandled", 5);
+        Assert.Equal([5], log.TakeCalls().Select(c => (int)c.Args[0]!));
+    }
+
     private INativeObject Activity() => _registry.FindClass(ClassName)!.GetStatic("activity")!;
 }

@@ -86,6 +86,7 @@ public sealed class HttpGetClientTests : IDisposable
         var held = _server.HoldUntilClientLeavesAsync(seen);
         _client.Get(_server.Url("/slow"), _results.Add);
         Eventually.Done(seen.Task, "the request to reach the server");
+        Assert.Equal(_server.Url("/slow"), Assert.Single(_client.InFlight).Url);
 
         if (dispose)
         {
@@ -97,6 +98,7 @@ public sealed class HttpGetClientTests : IDisposable
         }
 
         Eventually.Done(held, "the client to drop the connection");
+        Eventually.True(() => _client.InFlight.Count == 0, "the aborted request to leave the list");
         _queue.Drain();
         Assert.Empty(_results);
     }
