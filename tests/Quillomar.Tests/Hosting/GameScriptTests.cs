@@ -26,14 +26,15 @@ public sealed class GameScriptTests : IDisposable
     [Fact]
     public void A_command_may_come_first_and_reaches_the_controller()
     {
-        // Level index 350 has ten bottles, so the extra-bottle button answers with its notice. The first run
-        // only prepares the store (the tutorial would ignore buttons).
-        var prepared = _program.Script("store GuideFinger text GuideFinger\nstore Level int 350\n");
+        // Content of its own, whose second level has ten bottles: the extra-bottle button answers with its
+        // notice. The first run only prepares the store (the tutorial would ignore buttons).
+        using var data = TestData.Levels(GameHarness.OneMove, Quillomar.Tests.Game.BoardLayoutTests.Layout(10));
+        var prepared = _program.Script("store GuideFinger text GuideFinger\nstore Level int 1\n", "--content", data.Root);
         Assert.True(prepared.Code == 0, prepared.Err);
-        var (code, output, err) = _program.Script("command btn_addBottle\ndump\n");
+        var (code, output, err) = _program.Script("command btn_addBottle\ndump\n", "--content", data.Root);
         Assert.True(code == 0, err);
         var dump = ProgramRun.Dumps(output)[0];
-        Assert.Equal(350, Game(dump).GetProperty("LevelIndex").GetInt32());
+        Assert.Equal(1, Game(dump).GetProperty("LevelIndex").GetInt32());
         Assert.Contains(dump.GetProperty("objects").EnumerateArray(), o =>
             o.GetProperty("path").GetString()!.EndsWith("TipsText/text", StringComparison.Ordinal)
             && o.GetProperty("text").GetString() == "No room for another bottle");
