@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillomar.Engine.Input;
-using Quillomar.Engine.Scene;
 using Quillomar.Engine.Tests.Text;
 using Quillomar.Engine.UI;
 using TextElement = Quillomar.Engine.UI.Text;

@@ -4,7 +4,6 @@ using Quillomar.Engine.Logging;
 using Quillomar.Engine.Scene;
 using Quillomar.state;
 using Quillomar.Tests.Support;
-using Quillomar.ui;
 
 namespace Quillomar.Tests.Cash;
 
@@ -166,6 +165,7 @@ public sealed class PayoutTests
     {
         using var game = Game("French", s => s.SetString(StoreKeys.rewardStr, "Atlantis1"));
         OpenBinding(game);
+        game.Errors.Expect("\"Atlantis1\" has no account check");
         using var log = Log.Capture();
         TypeAndConfirm(game, "x", "x");
         Assert.Equal("x", game.Store.GetString("Atlantis1BindingStr"));

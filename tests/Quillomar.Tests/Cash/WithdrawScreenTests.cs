@@ -12,11 +12,9 @@ namespace Quillomar.Tests.Cash;
 [Collection(GameCollection.Name)]
 public sealed class WithdrawScreenTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
-
     // The third level's finger, which holds every command, is over.
     private static GameHarness Game(int level = 1, Action<Engine.Storage.MemoryKeyValueStore>? store = null) =>
-        GameHarness.Levels(new[] { Four, Four, Four, Four, Four, Four, Four, Four, Four, Four }, level, s =>
+        GameHarness.Levels(Enumerable.Repeat(GameHarness.Small, 10).ToArray(), level, s =>
         {
             s.SetString(StoreKeys.GuideFinger1, StoreKeys.GuideFinger1);
             store?.Invoke(s);
