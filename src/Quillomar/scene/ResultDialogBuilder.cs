@@ -74,7 +74,7 @@ internal static class ResultDialogBuilder
     private static GameObject VideoButton(SceneParts parts, GameObject panel, string name, UI ui)
     {
         var button = parts.CommandButton(name, panel, Pictures.ButtonVideo, new Vector2(0, -380), "result_video", ui).GameObject;
-        parts.Image("coin", button, Pictures.Coin, new Vector2(-10, 2)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        parts.Image("videoCoin", button, Pictures.Coin, new Vector2(-10, 2)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         parts.Text("label", button, "+" + UI.ResultVideoGold, 52, new Vector2(110, 4), new Vector2(200, 110), bold: true);
         return button;
     }

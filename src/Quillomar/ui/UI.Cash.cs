@@ -39,9 +39,6 @@ public sealed partial class UI
     /// <summary>The cash burst's currency icon of every country index.</summary>
     public Sprite?[] img_particle = new Sprite?[Public.CountryKeys.Length];
 
-    // The balance of the country key under the country button.
-    internal Text? lab_balance;
-
     // Where the third level's finger rests; its bob starts from here however often the view is redrawn.
     private float? fingerHomeY;
 
@@ -63,7 +60,6 @@ public sealed partial class UI
                 // An image without a picture would draw a plain square.
                 icon.Color = icon.Sprite == null ? Color.Clear : Color.White;
             }
-            if (lab_balance != null) lab_balance.Content = CurrencyTable.Display(BalanceOf(state.Language), state.Language);
             btn_Country?.SetActive(true);
             doubleRewardImage?.SetActive(true);
             Bridge?.LogEventWithVersionCode("_balance_display");
@@ -188,7 +184,4 @@ public sealed partial class UI
 
     /// <summary>The double-reward button's tap.</summary>
     internal void DoubleRewardTapped() => doubleRewardAction();
-
-    // The balance a country key shows; a key outside the table shows the "USD" one.
-    private static float BalanceOf(string countryKey) => Public.Instance().MoreIntMoney[CurrencyTable.For(countryKey).Code];
 }

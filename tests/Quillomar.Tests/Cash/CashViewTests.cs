@@ -33,7 +33,6 @@ public sealed class CashViewTests
         Assert.Equal(icon, image.Sprite?.Name);
         // Without a picture the button's own square is not drawn.
         Assert.Equal(icon == null ? 0f : 1f, image.Color.A);
-        Assert.Equal("0.00" + CurrencyTable.For(key).SymbolShown, game.Ui.lab_balance!.Content);
     }
 
     [Fact]

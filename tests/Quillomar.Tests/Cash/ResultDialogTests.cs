@@ -38,7 +38,6 @@ public sealed class ResultDialogTests
         Assert.Equal(1, game.Board.LevelIndex);
         Assert.False(game.Ui.IsFlying);
         Assert.Equal((0, 0), game.Bursts());
-        Assert.Equal("0.50$", game.Ui.lab_balance!.Content);
     }
 
     public static TheoryData<string, int, string, string> LevelsLeftRows() => new()
