@@ -227,6 +227,8 @@ public sealed class ResultDialogTests
         store.SetInt(StoreKeys.Level, 1);
         store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         using var game = GameHarness.On(data, store);
+        game.Errors.Expect("cash: no award for level index 1");
+        game.Errors.Expect("content: the currency table");
         game.Native("OnAppsFlyerReturnStatus", "1");
         game.Solve();
         Assert.False(game.Result().xianjin.GameObject.ActiveSelf, why);
