@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillomar.cash;
+using Quillomar.Engine.Logging;
 
 namespace Quillomar.state;
 
@@ -61,15 +62,44 @@ public sealed class Public
     public int[] event_LevelPoi = { 1, 2, 3, 4, 5, 7, 10, 15, 20, 30, 50, 100, 150, 200, 250, 300 };
 
     /// <summary>
-    /// Why the level or currency table could not be loaded, or null when both loaded. The board shows a
-    /// message instead of a level while it is set.
+    /// Why the level table could not be loaded, or null when it loaded. The board shows a message instead
+    /// of a level while it is set. A faulty currency table does not set it: the puzzle needs no award.
     /// </summary>
     public string? TableError;
+
+    // Level indexes whose want of a sound currency row has been reported, so an award asked for again stays quiet.
+    private readonly HashSet<int> reportedUnsoundRows = new();
 
     /// <summary>Where <see cref="GetRandom"/> takes its draws from; tests put a fixed sequence here.</summary>
     public IRandomDraw RandomDraw = new SystemRandomDraw();
 
     public static Public Instance() => T ??= new Public();
+
+    /// <summary>
+    /// The currency row, the award in every currency, of level index <paramref name="level"/>; null, reported
+    /// once per level, when the currency table has no such row or the row holds an amount below 0 or no number
+    /// at all. Such a level awards nothing, rather than lowering a balance or filling it with a value that is
+    /// not money.
+    /// </summary>
+    public MoreCountryMoney? MoneyRowFor(int level)
+    {
+        var fault = UnsoundRowFault(level);
+        if (fault == null) return MoneyInfo[level];
+        if (reportedUnsoundRows.Add(level)) Log.Error($"cash: no award for level index {level}: {fault}; it awards nothing");
+        return null;
+    }
+
+    private string? UnsoundRowFault(int level)
+    {
+        if (level < 0 || level >= MoneyInfo.Count) return $"the currency table has no row for it ({MoneyInfo.Count} in all)";
+        var row = MoneyInfo[level];
+        foreach (var code in MoreCountryMoney.Codes)
+        {
+            var amount = row[code];
+            if (amount < 0 || !float.IsFinite(amount)) return $"its row pays {amount.ToString(CultureInfo.InvariantCulture)} {code}";
+        }
+        return null;
+    }
 
     /// <summary>Forgets the instance and puts the static fields back to their initial values.</summary>
     public static void Reset()

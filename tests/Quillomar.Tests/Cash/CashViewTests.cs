@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.cash;
 using Quillomar.Engine.UI;
 using Quillomar.state;
 using Quillomar.Tests.Support;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Quillomar.cash;
-using Quillomar.state;
 
 namespace Quillomar.Tests.Support;
 
