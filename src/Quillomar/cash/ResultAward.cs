@@ -13,30 +13,6 @@ public static class ResultAward
     public static bool Pays(int collectedLevel, int levelCount) => collectedLevel < levelCount - 1;
 
     /// <summary>
-    /// The row of the currency table that pays for solving <paramref name="levelIndex"/>, or null with the reason
-    /// when the table has no such row or the row holds an amount below 0 or no number at all: such a row pays
-    /// nothing, rather than lowering a balance or filling it with a value that is not money.
-    /// </summary>
-    public static MoreCountryMoney? RowOf(IReadOnlyList<MoreCountryMoney> table, int levelIndex, out string? fault)
-    {
-        fault = null;
-        if (levelIndex < 0 || levelIndex >= table.Count)
-        {
-            fault = $"the currency table has {table.Count} rows, none for level index {levelIndex}";
-            return null;
-        }
-        var row = table[levelIndex];
-        foreach (var code in MoreCountryMoney.Codes)
-        {
-            var amount = row[code];
-            if (amount >= 0 && float.IsFinite(amount)) continue;
-            fault = $"row {levelIndex} of the currency table pays {amount} {code}";
-            return null;
-        }
-        return row;
-    }
-
-    /// <summary>
     /// The count of the result dialog's levels-left line after solving <paramref name="solvedLevel"/>: the levels
     /// still to solve until the number solved is a multiple of 5 (1 to 5). "Mexico" and "VietNam" count one
     /// level later than the others.

@@ -67,8 +67,8 @@ public sealed class Public
     /// </summary>
     public string? TableError;
 
-    // Level indexes whose missing currency row has been reported, so an award asked for again stays quiet.
-    private readonly HashSet<int> reportedMissingRows = new();
+    // Level indexes whose want of a sound currency row has been reported, so an award asked for again stays quiet.
+    private readonly HashSet<int> reportedUnsoundRows = new();
 
     /// <summary>Where <see cref="GetRandom"/> takes its draws from; tests put a fixed sequence here.</summary>
     public IRandomDraw RandomDraw = new SystemRandomDraw();
@@ -76,15 +76,29 @@ public sealed class Public
     public static Public Instance() => T ??= new Public();
 
     /// <summary>
-    /// The currency row, the award in every currency, of level index <paramref name="level"/>; a row of
-    /// zeros, reported once per level, when the currency table has no such row.
+    /// The currency row, the award in every currency, of level index <paramref name="level"/>; null, reported
+    /// once per level, when the currency table has no such row or the row holds an amount below 0 or no number
+    /// at all. Such a level awards nothing, rather than lowering a balance or filling it with a value that is
+    /// not money.
     /// </summary>
-    public MoreCountryMoney MoneyRowFor(int level)
+    public MoreCountryMoney? MoneyRowFor(int level)
     {
-        if (level >= 0 && level < MoneyInfo.Count) return MoneyInfo[level];
-        if (reportedMissingRows.Add(level))
-            Log.Error($"cash: no currency row for level index {level} (the currency table has {MoneyInfo.Count}); it awards nothing");
-        return new MoreCountryMoney { id = level + 1 };
+        var fault = UnsoundRowFault(level);
+        if (fault == null) return MoneyInfo[level];
+        if (reportedUnsoundRows.Add(level)) Log.Error($"cash: no award for level index {level}: {fault}; it awards nothing");
+        return null;
+    }
+
+    private string? UnsoundRowFault(int level)
+    {
+        if (level < 0 || level >= MoneyInfo.Count) return $"the currency table has no row for it ({MoneyInfo.Count} in all)";
+        var row = MoneyInfo[level];
+        foreach (var code in MoreCountryMoney.Codes)
+        {
+            var amount = row[code];
+            if (amount < 0 || !float.IsFinite(amount)) return $"its row pays {amount.ToString(CultureInfo.InvariantCulture)} {code}";
+        }
+        return null;
     }
 
     /// <summary>Forgets the instance and puts the static fields back to their initial values.</summary>

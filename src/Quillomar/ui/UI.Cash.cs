@@ -97,9 +97,11 @@ public sealed partial class UI
         var key = Public.Instance().Language;
         GameObject? screen = null;
         WithdrawalScreen(CurrencyTable.Find(key)?.CountryKey ?? CurrencyTable.Rows[0].CountryKey, ref screen);
+        // A build without the withdrawal screens leaves the hook empty: the tap opens nothing. No player and no
+        // content causes that, so it is no error; the line tells QA why the button did nothing.
         if (screen == null)
         {
-            Log.Error($"cash: no withdrawal screen for the country key \"{key}\"");
+            Log.Info($"cash: this build has no withdrawal screen for the country key \"{key}\"; the country button opens nothing");
             return;
         }
         OpenDialog(screen);
@@ -178,7 +180,8 @@ public sealed partial class UI
         var shown = false;
         ShowDoubleRewardForBinding(ref shown);
         if (shown) return;
-        Log.Error("cash: the double-reward dialog is missing; the binding path goes on to the next level");
+        // Only a build without the double-reward dialog gets here, which no player causes: no error.
+        Log.Info("cash: this build has no double-reward dialog; the binding path goes on to the next level");
         maskShowNextLevel();
     }
 

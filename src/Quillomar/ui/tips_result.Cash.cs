@@ -1,5 +1,4 @@
 using Quillomar.cash;
-using Quillomar.Engine.Logging;
 using Quillomar.state;
 
 namespace Quillomar.ui;
@@ -42,20 +41,15 @@ public sealed partial class tips_result
         chanleImage.GameObject.SetActive(chanleImage.Sprite != null);
     }
 
-    // The row of the solved level while levels still pay, else 0 in every code. A missing or broken row shows no
-    // amount at all and holds 0, so nothing can be credited from it.
+    // The row of the solved level while levels still pay, else 0 in every code. A level without a sound row shows
+    // no amount at all and holds 0, so nothing can be credited from it.
     private void FillAward(Public state, int level)
     {
-        MoreCountryMoney? row = null;
-        string? fault = null;
-        if (ResultAward.Pays(Runtime.Store.GetInt(StoreKeys.GetXianjinLevel, 0), state.LevelInfo.Count))
-        {
-            row = ResultAward.RowOf(state.MoneyInfo, level, out fault);
-            if (fault != null) Log.Error($"cash: no award for level index {level}: {fault}");
-        }
+        var pays = ResultAward.Pays(Runtime.Store.GetInt(StoreKeys.GetXianjinLevel, 0), state.LevelInfo.Count);
+        var row = pays ? state.MoneyRowFor(level) : null;
         foreach (var code in MoreCountryMoney.Codes) AwardField(code) = row?[code] ?? 0;
         HasAward = row != null;
-        var shown = fault == null;
+        var shown = row != null || !pays;
         xianjin.GameObject.SetActive(shown);
         di?.GameObject.SetActive(shown);
     }

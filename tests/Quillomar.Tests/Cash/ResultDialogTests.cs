@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillomar.cash;
-using Quillomar.Engine.Logging;
 using Quillomar.Engine.Text;
 using Quillomar.Engine.UI;
 using Quillomar.state;
@@ -175,7 +174,6 @@ public sealed class ResultDialogTests
     [Fact]
     public void The_OK_button_of_the_first_level_collects_at_once_and_leaves_the_board_to_the_binding_path()
     {
-        using var capture = Log.Capture();
         using var game = CashGame.Start(key: "Germany");
         game.Solve();
         game.Run(0.3);
@@ -211,34 +209,41 @@ public sealed class ResultDialogTests
         Assert.Equal(new Vector2(image.Sprite!.Width, image.Sprite.Height), image.Transform.SizeDelta);
     }
 
-    public static TheoryData<string, string> BrokenRows() => new()
+    // Each table lacks a sound row for level index 1: what loading reports of the table (if anything), then what
+    // the award says. An amount that is no number ends loading at its row, so that row is missing too.
+    public static TheoryData<string, string, string?, string> BrokenRows() => new()
     {
-        { "missing", "[" + string.Join(",", Enumerable.Range(1, 1).Select(Row)) + "]" },
-        { "negative", "[" + Row(1) + "," + Row(2).Replace("\"USD\":2", "\"USD\":-2", StringComparison.Ordinal) + "]" },
+        { "missing", Table(Row(1)), "rows for 1 of the 3 levels", "the currency table has no row for it (1 in all)" },
+        { "not a number", Table(Row(1), Row(2).Replace("\"USD\":2", "\"USD\":\"x\"", StringComparison.Ordinal), Row(3)),
+            "row 1: the amount '\"x\"' for USD is not a number", "the currency table has no row for it (1 in all)" },
+        { "negative", Table(Row(1), Row(2).Replace("\"USD\":2", "\"USD\":-2", StringComparison.Ordinal), Row(3)),
+            null, "its row pays -2 USD" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenRows))]
-    public void A_level_without_a_sound_currency_row_shows_no_award_credits_nothing_and_is_logged(string why, string moneyJson)
+    public void A_level_without_a_sound_currency_row_shows_no_award_credits_nothing_and_is_logged_once(string why,
+        string moneyJson, string? loadFault, string awardFault)
     {
-        using var capture = Log.Capture();
         using var data = TestData.Raw(TestData.LevelJson(Enumerable.Repeat(CashGame.Solvable, 3)), moneyJson);
         var store = new Engine.Storage.MemoryKeyValueStore();
         store.SetInt(StoreKeys.Level, 1);
         store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         using var game = GameHarness.On(data, store);
-        game.Errors.Expect("cash: no award for level index 1");
-        game.Errors.Expect("content: the currency table");
+        if (loadFault != null) game.Errors.Expect(loadFault);
+        game.Errors.Expect("cash: no award for level index 1: " + awardFault);
         game.Native("OnAppsFlyerReturnStatus", "1");
         game.Solve();
         Assert.False(game.Result().xianjin.GameObject.ActiveSelf, why);
-        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("cash: no award for level index 1", StringComparison.Ordinal));
+        Assert.False(game.Result().HasAward, why);
         game.Command("btn_tipsmask");
         Assert.Equal((0, UI.CoinCount), game.Bursts());
         game.Run(2.0);
         Assert.Empty(game.StoredBalances());
         Assert.Empty(game.CallsOf("LogEventForTrackLuckBalance"));
         Assert.Equal(2, game.Board.LevelIndex);
+        Assert.Single(game.Errors.Errors, l => l.Message.Contains("no award for level index 1", StringComparison.Ordinal));
+        Assert.Equal(loadFault == null ? 1 : 2, game.Errors.Errors.Count);
     }
 
     [Fact]
@@ -264,6 +269,8 @@ public sealed class ResultDialogTests
         }
         Assert.Empty(overflowing);
     }
+
+    private static string Table(params string[] rows) => "[" + string.Join(",", rows) + "]";
 
     private static string Row(int id) =>
         "{\"id\":" + id + string.Concat(MoreCountryMoney.Codes.Select(c => ",\"" + c + "\":" + id)) + "}";
