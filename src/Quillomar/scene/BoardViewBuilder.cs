@@ -52,6 +52,7 @@ internal static class BoardViewBuilder
         uigame.UITips = layer;
         ui.tips_result = ResultDialog(parts, layer);
         SmallDialogsBuilder.Build(parts, layer, ui);
+        SpiritViewBuilder.Dialog(parts, layer, ui);
         layer.SetActive(false);
         return uigame;
     }
@@ -65,9 +66,7 @@ internal static class BoardViewBuilder
         ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
         var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(-45, -10)).GameObject;
         ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
-        var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(285, -10)).GameObject;
-        parts.Image("spiritIcon", spirit, Pictures.SpiritIcon, new Vector2(-118, 0));
-        ui.lab_spiritCount = parts.Text("lab_spiritCount", spirit, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
+        SpiritViewBuilder.TopBar(parts, top, ui, new Vector2(285, -10));
         keys.menu = parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(475, -10), "btn_menu", ui).GameObject;
         // The flying coins end on the counter's coin.
         ui.goldPosition = parts.Empty("goldPosition", coin);
