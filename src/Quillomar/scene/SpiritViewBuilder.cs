@@ -13,25 +13,27 @@ namespace Quillomar.scene;
 /// </summary>
 internal static class SpiritViewBuilder
 {
-    // The track is drawn slimmer than its picture, so icon and bar together take a counter plate's room; its
-    // left end starts just under the icon's right edge, so even one point of fill shows.
-    private const float TrackScale = 0.72f;
+    // The track is drawn slimmer than its picture, from just under the icon's right edge (so even one point of fill
+    // shows) to where a counter plate would end, so icon and bar take a counter plate's room.
     private const float TrackWidth = 310;
     private const float TrackLeft = -88;
-    private static readonly float TrackCentre = TrackLeft + TrackWidth * TrackScale / 2;
+    private const float TrackRight = 125;
+    private const float TrackScale = (TrackRight - TrackLeft) / TrackWidth;
+    private const float TrackCentre = (TrackLeft + TrackRight) / 2;
 
     // The fill sits 10 px in from the track's left edge.
     private const float FillInset = 10;
 
-    /// <summary>Where the countdown sits: under the bar.</summary>
-    private static readonly Vector2 CountdownOffset = new(TrackCentre, -58);
+    // The countdown label's width: "59:59" with room to spare, and clear of the menu button at the right margin.
+    private const float CountdownWidth = 120;
 
     /// <summary>
-    /// The spirit group at <paramref name="position"/> in the top bar: the bar's track as the count's plate, the fill
-    /// inside it clipped to <c>spirit_gress</c> (so its round end keeps its shape as the width changes), the icon on
-    /// its left end, the count over it and the countdown under it.
+    /// The spirit group at <paramref name="position"/> in the top bar: the icon, the bar's track as the count's plate
+    /// with the fill inside it clipped to <c>spirit_gress</c> (so its round end keeps its shape as the width changes),
+    /// and the count over it; the countdown below, from the bar's left end, at the height <paramref name="countdownY"/>
+    /// of the top bar's space.
     /// </summary>
-    public static void TopBar(SceneParts parts, GameObject top, UI ui, Vector2 position)
+    public static void TopBar(SceneParts parts, GameObject top, UI ui, Vector2 position, float countdownY)
     {
         var group = parts.Empty("spiritPlate", top, position);
         var track = parts.Image("spiritBar", group, Pictures.SpiritBarBack, new Vector2(TrackCentre, 0));
@@ -48,7 +50,9 @@ internal static class SpiritViewBuilder
         ui.spirit_gress = gress;
         parts.Image("spiritIcon", group, Pictures.SpiritIcon, new Vector2(-118, 0));
         ui.lab_spiritCount = parts.Text("lab_spiritCount", group, "0", 40, new Vector2(TrackCentre, 0), new Vector2(190, 64), bold: true);
-        ui.lab_spiritTime = parts.Text("lab_spiritTime", group, "", 32, CountdownOffset, new Vector2(190, 44), bold: true);
+        ui.lab_spiritTime = parts.Text("lab_spiritTime", group, "", 32,
+            new Vector2(TrackLeft + CountdownWidth / 2, countdownY - position.Y), new Vector2(CountdownWidth, 44), bold: true);
+        ui.lab_spiritTime.Alignment = TextAnchor.MiddleLeft;
         ui.lab_spiritTime.Color = new Color(0.8f, 0.98f, 0.9f, 1f);
         ui.lab_spiritTime.GameObject.SetActive(false);
         // The timer that draws these sits beside the controller.

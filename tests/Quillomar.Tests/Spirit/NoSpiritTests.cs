@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillomar.Engine.Time;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -22,7 +23,7 @@ public sealed class NoSpiritTests
             store: s =>
             {
                 s.SetInt(StoreKeys.Spirit, stock);
-                s.SetString(StoreKeys.LocalTime, Start.ToString());
+                s.SetString(StoreKeys.LocalTime, Start.ToString(CultureInfo.InvariantCulture));
                 store?.Invoke(s);
             });
         server.ReplyTime(Start + elapsed);
@@ -142,11 +143,11 @@ public sealed class NoSpiritTests
     public void The_daily_refill_count_holds_all_day_and_starts_again_on_a_later_date(string? stored, string today, bool reset)
     {
         var clock = new DeviceClock();
-        clock.SetDate(DateOnly.Parse(today));
+        clock.SetDate(DateOnly.Parse(today, CultureInfo.InvariantCulture));
         using var game = GameHarness.Levels(new[] { GameHarness.OneMove }, time: new ServerTime(() => null, Clock: clock), store: s =>
         {
             if (stored == null) return;
-            var date = DateOnly.Parse(stored);
+            var date = DateOnly.Parse(stored, CultureInfo.InvariantCulture);
             s.SetInt(StoreKeys.ShowADCount, 7);
             s.SetInt(StoreKeys.Year, date.Year);
             s.SetInt(StoreKeys.Month, date.Month);
@@ -156,7 +157,7 @@ public sealed class NoSpiritTests
         var expected = reset ? 20 : 7;
         Assert.Equal(expected, Public.Instance().ShowADCount);
         Assert.Equal(expected, game.Store.GetInt(StoreKeys.ShowADCount));
-        var resetOn = DateOnly.Parse(reset ? today : stored!);
+        var resetOn = DateOnly.Parse(reset ? today : stored!, CultureInfo.InvariantCulture);
         Assert.Equal((resetOn.Year, resetOn.Month, resetOn.Day),
             (game.Store.GetInt(StoreKeys.Year), game.Store.GetInt(StoreKeys.Month), game.Store.GetInt(StoreKeys.Day)));
     }

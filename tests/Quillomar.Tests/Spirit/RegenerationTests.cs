@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillomar.spirit;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -55,7 +56,7 @@ public sealed class RegenerationTests
         using var game = GameHarness.Levels(new[] { GameHarness.OneMove }, time: ServerTime.Scripted(server), store: s =>
         {
             s.SetInt(StoreKeys.Spirit, stock);
-            if (elapsed != null) s.SetString(StoreKeys.LocalTime, Start.ToString());
+            if (elapsed != null) s.SetString(StoreKeys.LocalTime, Start.ToString(CultureInfo.InvariantCulture));
         });
         var now = Start + (elapsed ?? 0);
         Assert.Equal(1, server.Pending);
@@ -66,7 +67,7 @@ public sealed class RegenerationTests
         var timer = game.Ui._SpiritManager!;
         Assert.Equal(charged, progress.Spirit);
         Assert.Equal(charged, game.Store.GetInt(StoreKeys.Spirit));
-        Assert.Equal(Math.Max(charged, 0).ToString(), game.Ui.lab_spiritCount.Content);
+        Assert.Equal(Math.Max(charged, 0).ToString(CultureInfo.InvariantCulture), game.Ui.lab_spiritCount.Content);
         Assert.Equal(countdown != "", game.Ui.lab_spiritTime.GameObject.ActiveSelf);
         if (countdown != "") Assert.Equal(countdown, game.Ui.lab_spiritTime.Content);
         Assert.Equal(bar, game.Ui.spirit_gress.Transform.SizeDelta.X, 3);
@@ -80,7 +81,7 @@ public sealed class RegenerationTests
             "reply" => now,
             _ => now + 5 * Second,
         };
-        Assert.Equal(expectedStart.ToString(), game.Store.GetString(StoreKeys.LocalTime));
+        Assert.Equal(expectedStart.ToString(CultureInfo.InvariantCulture), game.Store.GetString(StoreKeys.LocalTime));
         Assert.Equal(expectedStart, timer.localTime);
 
         // The tick's first call comes at once, then one a second.
@@ -98,7 +99,7 @@ public sealed class RegenerationTests
         using var game = GameHarness.Levels(new[] { GameHarness.OneMove }, time: ServerTime.Scripted(server), store: s =>
         {
             s.SetInt(StoreKeys.Spirit, 3);
-            s.SetString(StoreKeys.LocalTime, Start.ToString());
+            s.SetString(StoreKeys.LocalTime, Start.ToString(CultureInfo.InvariantCulture));
             // Two hours of music would be mixed sample by sample; the countdown needs no sound.
             s.SetString(StoreKeys.isSound, StoreKeys.False);
         });
@@ -145,14 +146,14 @@ public sealed class RegenerationTests
         Assert.Equal("59:58", game.Ui.lab_spiritTime.Content);
         Assert.Equal(1, server.Pending);
         server.ReplyTime(Start + 5 * Hour);
-        Assert.Equal((Start + 5 * Hour).ToString(), game.Store.GetString(StoreKeys.LocalTime));
+        Assert.Equal((Start + 5 * Hour).ToString(CultureInfo.InvariantCulture), game.Store.GetString(StoreKeys.LocalTime));
         Assert.Equal(Start + 5 * Hour, timer.nowTime);
     }
 
     private static string OneSecondLess(string countdown)
     {
-        var minutes = int.Parse(countdown[..2]);
-        var seconds = int.Parse(countdown[3..]);
+        var minutes = int.Parse(countdown[..2], CultureInfo.InvariantCulture);
+        var seconds = int.Parse(countdown[3..], CultureInfo.InvariantCulture);
         var total = Math.Max(0, minutes * 60 + seconds - 1);
         return SpiritManager.CountdownText(total / 60, total % 60);
     }

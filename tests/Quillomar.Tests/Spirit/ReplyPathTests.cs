@@ -1,4 +1,4 @@
-using Quillomar.Engine.Logging;
+using System.Globalization;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 using Quillomar.TimeServer;
@@ -37,7 +37,7 @@ public sealed class ReplyPathTests : IClassFixture<ReplyPathTests.Service>
             store: s =>
             {
                 s.SetInt(StoreKeys.Spirit, stock);
-                s.SetString(StoreKeys.LocalTime, Start.ToString());
+                s.SetString(StoreKeys.LocalTime, Start.ToString(CultureInfo.InvariantCulture));
             });
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ReplyPathTests : IClassFixture<ReplyPathTests.Service>
         // charged; the period start the level's fetch recorded stays.
         Assert.Equal(Start + 30 * Minute, timer.nowTime);
         Assert.Equal(3, Public.Instance().localStorage.Spirit);
-        Assert.Equal((Start + 40 * Minute).ToString(), game.Store.GetString(StoreKeys.LocalTime));
+        Assert.Equal((Start + 40 * Minute).ToString(CultureInfo.InvariantCulture), game.Store.GetString(StoreKeys.LocalTime));
     }
 
     public static TheoryData<string, string> Faults() => new()
@@ -95,12 +95,11 @@ public sealed class ReplyPathTests : IClassFixture<ReplyPathTests.Service>
             case "data": _server.Faults.AnswerData("soon"); break;
             default: _server.Down(); break;
         }
-        using var capture = Log.Capture();
         using var game = Game(3);
         game.Run(0.1);
 
-        var error = Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
-        Assert.StartsWith(line, error.Message);
+        game.Errors.Expect(line);
+        Assert.StartsWith(line, Assert.Single(game.Errors.Errors).Message);
         AssertNothingChanged(game, stock: 3);
     }
 
@@ -119,12 +118,12 @@ public sealed class ReplyPathTests : IClassFixture<ReplyPathTests.Service>
     public void A_body_without_a_usable_time_is_one_log_line_and_changes_nothing(string body, string line)
     {
         var server = new ScriptedTimeServer();
-        using var capture = Log.Capture();
         using var game = Game(3, ServerTime.Scripted(server));
 
         server.Reply(body);
 
-        var error = Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
+        game.Errors.Expect(line);
+        var error = Assert.Single(game.Errors.Errors);
         Assert.Contains(line, error.Message);
         Assert.DoesNotContain('\n', error.Message);
         AssertNothingChanged(game, stock: 3);
@@ -144,7 +143,6 @@ public sealed class ReplyPathTests : IClassFixture<ReplyPathTests.Service>
     public void A_period_start_reply_without_a_time_leaves_the_period_start_as_it_was()
     {
         var server = new ScriptedTimeServer();
-        using var capture = Log.Capture();
         using var game = Game(5, ServerTime.Scripted(server));
         server.ReplyTime(Start + 10 * Minute);
         Assert.Equal(4, Public.Instance().localStorage.Spirit);
@@ -152,15 +150,16 @@ public sealed class ReplyPathTests : IClassFixture<ReplyPathTests.Service>
         // Its code is not looked at; its time is.
         server.Reply("{\"code\": 7, \"errmsg\": \"busy\"}");
 
-        Assert.Contains("the period start stays", Assert.Single(capture.Lines, l => l.Level == LogLevel.Error).Message);
-        Assert.Equal(Start.ToString(), game.Store.GetString(StoreKeys.LocalTime));
+        game.Errors.Expect("the period start stays");
+        Assert.Contains("the period start stays", Assert.Single(game.Errors.Errors).Message);
+        Assert.Equal(Start.ToString(CultureInfo.InvariantCulture), game.Store.GetString(StoreKeys.LocalTime));
     }
 
     private static void AssertNothingChanged(GameHarness game, int stock)
     {
         Assert.Equal(stock, Public.Instance().localStorage.Spirit);
         Assert.Equal(stock, game.Store.GetInt(StoreKeys.Spirit));
-        Assert.Equal(Start.ToString(), game.Store.GetString(StoreKeys.LocalTime));
+        Assert.Equal(Start.ToString(CultureInfo.InvariantCulture), game.Store.GetString(StoreKeys.LocalTime));
         Assert.True(Public.Instance().isFirstGame);
         Assert.False(game.Ui._SpiritManager!.isDelayTime);
         Assert.False(game.Ui.lab_spiritTime.GameObject.ActiveSelf);

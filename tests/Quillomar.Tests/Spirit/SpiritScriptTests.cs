@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Quillomar.Desktop.Hosting;
 using Quillomar.Tests.Support;
@@ -60,7 +61,7 @@ public sealed class SpiritScriptTests : IDisposable
 
         var game = dumps[0].GetProperty("game");
         Assert.Equal(spirit, game.GetProperty("Spirit").GetInt32());
-        Assert.Equal((Start + periodStart).ToString(), dumps[0].GetProperty("store").GetProperty("LocalTime").GetProperty("value").GetString());
+        Assert.Equal((Start + periodStart).ToString(CultureInfo.InvariantCulture), dumps[0].GetProperty("store").GetProperty("LocalTime").GetProperty("value").GetString());
         Assert.Equal(Start + periodStart, game.GetProperty("localTime").GetInt64());
         Assert.Equal(Start + elapsed, game.GetProperty("nowTime").GetInt64());
         Assert.Equal(countdown != "", game.GetProperty("lab_spiritTimeShown").GetBoolean());
@@ -68,11 +69,11 @@ public sealed class SpiritScriptTests : IDisposable
         Assert.Equal(bar, game.GetProperty("spirit_gressWidth").GetSingle(), 3);
         if (countdown == "") return;
         Assert.Equal(countdown, game.GetProperty("lab_spiritTime").GetString());
-        Assert.Equal(int.Parse(countdown[..2]), game.GetProperty("_lifeMinute").GetInt32());
-        Assert.Equal(int.Parse(countdown[3..]), game.GetProperty("_lifeSeconds").GetInt32());
+        Assert.Equal(int.Parse(countdown[..2], CultureInfo.InvariantCulture), game.GetProperty("_lifeMinute").GetInt32());
+        Assert.Equal(int.Parse(countdown[3..], CultureInfo.InvariantCulture), game.GetProperty("_lifeSeconds").GetInt32());
         // A second later the countdown has ticked once.
         var later = dumps[1].GetProperty("game").GetProperty("lab_spiritTime").GetString()!;
-        Assert.Equal(int.Parse(countdown[3..]) - 1, int.Parse(later[3..]));
+        Assert.Equal(int.Parse(countdown[3..], CultureInfo.InvariantCulture) - 1, int.Parse(later[3..], CultureInfo.InvariantCulture));
     }
 
     [Fact]
