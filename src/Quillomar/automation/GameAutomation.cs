@@ -1,6 +1,7 @@
 using Quillomar.board;
 using Quillomar.cash;
 using Quillomar.Engine.UI;
+using Quillomar.spirit;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -72,6 +73,7 @@ public sealed class GameAutomation
         var state = Public.Instance();
         var board = _session.Board;
         var ui = _session.Ui;
+        var spirit = ui._SpiritManager ?? ui.GetComponent<SpiritManager>();
         var game = new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
@@ -96,6 +98,14 @@ public sealed class GameAutomation
             ["balances"] = MoreCountryMoney.Codes.ToDictionary(c => c, c => (object?)state.MoreIntMoney[c]),
             ["GetXianjinLevel"] = _session.Runtime.Store.GetInt(StoreKeys.GetXianjinLevel, 0),
             ["result"] = Result(ui.tips_result.GetComponent<tips_result>()!),
+            ["localTime"] = spirit?.localTime,
+            ["nowTime"] = spirit?.nowTime,
+            ["_lifeMinute"] = spirit?._lifeMinute,
+            ["_lifeSeconds"] = spirit?._lifeSeconds,
+            ["isDelayTime"] = spirit?.isDelayTime,
+            ["lab_spiritTime"] = ui.lab_spiritTime.Content,
+            ["lab_spiritTimeShown"] = ui.lab_spiritTime.GameObject.ActiveInHierarchy,
+            ["spirit_gressWidth"] = ui.spirit_gress.Transform.SizeDelta.X,
         };
         PayoutDump.AddTo(game, ui, ui.Runtime.Store);
         return game;

@@ -74,10 +74,10 @@ public sealed class WithdrawScreenRow
     public bool ArabicScript => CountryKey == "Pakistan" || LocalizedText.ArabicKeys.Contains(CountryKey);
 
     /// <summary>The notice of the withdraw button, ready to draw.</summary>
-    public string Notice => GameTexts.WithdrawNotice.Format(CountryKey, MinimumText);
+    public string Notice => GameTexts.WithdrawNotice.For(CountryKey, MinimumText);
 
     /// <summary>The minimum-amount line of the screen, ready to draw.</summary>
-    public string MinimumLine => GameTexts.WithdrawMinimum.Format(CountryKey, MinimumText);
+    public string MinimumLine => GameTexts.WithdrawMinimum.For(CountryKey, MinimumText);
 
     // The English notices put the symbol first ("$50"); the other languages write the minimum as the balance
     // above it is written, the symbol after the amount.

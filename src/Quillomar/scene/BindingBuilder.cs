@@ -34,8 +34,8 @@ internal static class BindingBuilder
         reward.bindingView = dialog;
 
         var panel = parts.Panel(dialog, Pictures.PanelMedium);
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 470)).GameObject;
-        binding.bindingTitle = parts.Text("bindingTitle", ribbon, "Paypal", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        binding.bindingTitle = parts.TitleRibbon(panel, top: 470, name: "bindingTitle");
+        binding.bindingTitle.Content = "Paypal";
         var close = parts.Image("btn_bindingClose", panel, CashPictures.ButtonClose, new Vector2(390, 470), raycast: true).GameObject;
         close.AddComponent<Button>().AddListener(binding.bindingClose);
         close.AddComponent<BtnEffector>();

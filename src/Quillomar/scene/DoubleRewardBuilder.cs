@@ -74,11 +74,7 @@ internal static class DoubleRewardBuilder
         view.SetActive(false);
     }
 
-    private static Text Title(SceneParts parts, GameObject view)
-    {
-        var ribbon = parts.Image("ribbon", view, Pictures.TitleRibbon, new Vector2(0, 470)).GameObject;
-        return parts.Text("title", ribbon, "", 46, new Vector2(0, 8), new Vector2(640, 100), bold: true);
-    }
+    private static Text Title(SceneParts parts, GameObject view) => parts.TitleRibbon(view, top: 470, fontSize: 46, width: 640);
 
     private static Image Card(SceneParts parts, GameObject view, string name, float x)
     {

@@ -63,9 +63,8 @@ internal static class ResultDialogBuilder
     {
         var panel = parts.Image(name, dialog, Pictures.PanelMedium, raycast: true).GameObject;
         parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 450));
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 290)).GameObject;
         // The ribbon's face is narrower than the picture, whose ends fold behind the panel.
-        title = parts.Text("title", ribbon, "", tips_result.TitleFontSize, new Vector2(0, 8), new Vector2(560, 100), bold: true);
+        title = parts.TitleRibbon(panel, top: 290, fontSize: tips_result.TitleFontSize, width: 560);
         hint = parts.Text("continue", panel, "", 44, new Vector2(0, -610), new Vector2(900, 90));
         return panel;
     }

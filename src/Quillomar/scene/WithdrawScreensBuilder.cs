@@ -25,8 +25,7 @@ internal static class WithdrawScreensBuilder
         var dialog = parts.Empty(row.Field, layer);
         var screen = (WithdrawScreen)dialog.AddComponent(row.Create());
         var panel = parts.Panel(dialog, Pictures.PanelMedium);
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 470)).GameObject;
-        screen.title = parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        screen.title = parts.TitleRibbon(panel, top: 470);
         parts.CommandButton("btn_close", panel, CashPictures.ButtonClose, new Vector2(390, 470), "btn_withdrawClose", ui);
 
         var showsChannel = row.Channel is ChannelPicture.Chosen or ChannelPicture.ChosenPlacedAndSized;

@@ -5,9 +5,9 @@ public static partial class GameTexts
 {
     /// <summary>
     /// The levels-left line: how many levels remain until "more". The count runs from 1 to 5, so the wordings
-    /// that would have to agree with it put it after a colon instead.
+    /// that would have to agree with it put it after a colon instead. The Arabic line counts in Arabic-Indic digits.
     /// </summary>
-    public static readonly LocalizedCount LevelsLeft = new(
+    public static readonly LocalizedLine<int> LevelsLeft = new(
         english: "{0} levels left to get more",
         spanish: "Niveles restantes para conseguir más: {0}",
         arabic: "المستويات المتبقية للحصول على المزيد: {0}",
@@ -36,5 +36,6 @@ public static partial class GameTexts
             ["Sweden"] = "Nivåer kvar till mer: {0}",
             ["Greece"] = "Επίπεδα που απομένουν για περισσότερα: {0}",
             ["VietNam"] = "Còn {0} màn nữa để nhận thêm",
-        });
+        },
+        arabicIndicDigits: true);
 }

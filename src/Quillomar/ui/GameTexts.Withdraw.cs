@@ -68,7 +68,7 @@ public static partial class GameTexts
         });
 
     /// <summary>The minimum-amount line of a withdrawal screen (<c>lab_str2</c>); the Urdu one is two lines.</summary>
-    public static readonly CountryFormat WithdrawMinimum = new(
+    public static readonly LocalizedLine<string> WithdrawMinimum = new(
         english: "Minimum withdrawal: {0}",
         spanish: "Retiro mínimo: {0}",
         arabic: "الحد الأدنى للسحب: {0}",
@@ -100,7 +100,7 @@ public static partial class GameTexts
         });
 
     /// <summary>The notice of a withdraw button, whatever the balance: the screen's minimum amount.</summary>
-    public static readonly CountryFormat WithdrawNotice = new(
+    public static readonly LocalizedLine<string> WithdrawNotice = new(
         english: "You can't withdraw until you reach {0}",
         spanish: "No puedes retirar hasta alcanzar {0}",
         arabic: "لا يمكنك السحب حتى تصل إلى {0}",

@@ -76,11 +76,11 @@ public sealed partial class tips_result : Component
         if (!state.isWangzhuan)
         {
             // The award fields keep what they held; only the cash panel shows them.
-            title?.SetFitted(GameTexts.ResultTitle.For(language), TitleFontSize);
+            title?.SetOneLine(GameTexts.ResultTitle.For(language), TitleFontSize);
             if (hint != null) hint.Content = GameTexts.ResultContinue.For(language);
             return;
         }
-        cashTitle?.SetFitted(GameTexts.ResultTitle.For(language), TitleFontSize);
+        cashTitle?.SetOneLine(GameTexts.ResultTitle.For(language), TitleFontSize);
         if (cashHint != null) cashHint.Content = GameTexts.ResultContinue.For(language);
         FillCashPanel();
     }

@@ -7,9 +7,11 @@ namespace Quillomar.Tests.Ui;
 public sealed class LocalizedTextTests
 {
     /// <summary>Every text of the game that follows the key groups.</summary>
-    public static readonly LocalizedText[] All = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
+    public static readonly LocalizedText[] All = new[] { typeof(GameTexts), typeof(SpiritTexts) }
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
         .Where(f => f.FieldType == typeof(LocalizedText))
         .Select(f => (LocalizedText)f.GetValue(null)!)
+        .Distinct()
         .ToArray();
 
     [Theory]
@@ -77,7 +79,49 @@ public sealed class LocalizedTextTests
     public void A_sentence_with_a_count_holds_its_slot_exactly_once(string spanish)
     {
         var own = LocalizedText.OwnKeys.ToDictionary(k => k, k => k + " {0}");
-        Assert.Throws<ArgumentException>(() => new LocalizedCount("{0} left", spanish, "{0}", "{0}", own));
-        Assert.Equal("3 left", new LocalizedCount("{0} left", "{0}", "{0}", "{0}", own).For("Atlantis", 3));
+        Assert.Throws<ArgumentException>(() => new LocalizedLine<int>("{0} left", spanish, "{0}", "{0}", own));
+        Assert.Equal("3 left", new LocalizedLine<int>("{0} left", "{0}", "{0}", "{0}", own).For("Atlantis", 3));
+    }
+
+    // The count line words its number as each language must (Russian and Greek agree with it); the Arabic and
+    // Urdu lines are shaped whole, count included, in ASCII digits unless the line asks for Arabic-Indic ones.
+    public static TheoryData<string, int, string> CountLines() => new()
+    {
+        { "Russia", 1, "Осталось 1 раз" },
+        { "Russia", 3, "Осталось 3 раза" },
+        { "Russia", 12, "Осталось 12 раз" },
+        { "Russia", 22, "Осталось 22 раза" },
+        { "Greece", 1, "Απομένει 1 φορά" },
+        { "Greece", 20, "Απομένουν 20 φορές" },
+        { "Japan", 20, "残り20回" },
+        { "Atlantis", 20, "remaining times: 20" },
+        { "Kuwait", 20, ArabicShaper.Shape("المرات المتبقية: 20", new ArabicShaperOptions(HinduDigits: false)) },
+        { "Pakistan", 20, ArabicShaper.Shape("20 بار باقی ہیں", new ArabicShaperOptions(HinduDigits: false)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountLines))]
+    public void A_count_line_puts_the_count_where_its_language_does(string key, int count, string line) =>
+        Assert.Equal(line, SpiritTexts.CountLine(key, count));
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("America", true)]
+    [InlineData("Atlantis", true)]
+    [InlineData("Philippines", false)]
+    [InlineData("Colombia", false)]
+    [InlineData("Egypt", false)]
+    [InlineData("Pakistan", false)]
+    public void A_line_with_a_value_reads_english_where_the_key_groups_give_english(string? key, bool english) =>
+        Assert.Equal(english, GameTexts.WithdrawNotice.IsEnglishFor(key));
+
+    [Fact]
+    public void A_key_read_in_english_is_a_key_with_a_text_of_its_own_and_given_none()
+    {
+        var own = LocalizedText.OwnKeys.ToDictionary(k => k, k => k);
+        Assert.Throws<ArgumentException>(() => new LocalizedText("a", "b", "c", "d", own, englishFor: new[] { "Japan" }));
+        Assert.Throws<ArgumentException>(() => new LocalizedText("a", "b", "c", "d", own, englishFor: new[] { "Mexico" }));
+        own.Remove("Japan");
+        Assert.Equal("a", new LocalizedText("a", "b", "c", "d", own, englishFor: new[] { "Japan" }).For("Japan"));
     }
 }

@@ -16,17 +16,23 @@ public sealed class TextCoverageTests
 {
     [Theory]
     [InlineData(typeof(GameTexts))]
+    [InlineData(typeof(SpiritTexts))]
     [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
         using var engine = new TextLayoutEngine(fonts);
-        var fields = table.GetFields(BindingFlags.Public | BindingFlags.Static);
-        // A sentence with a count is checked with a count in it.
-        var texts = fields.Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
-            .Select(f => (f.Name, For: (Func<string, string>)((ICountryText)f.GetValue(null)!).For))
-            .Concat(fields.Where(f => f.FieldType == typeof(LocalizedCount))
-                .Select(f => (f.Name, For: (Func<string, string>)(key => ((LocalizedCount)f.GetValue(null)!).For(key, 5)))))
+        // A line with a count is drawn with a two-digit one, a line with an amount with one in a currency.
+        var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (f.Name, Text: f.GetValue(null) switch
+            {
+                ICountryText t => (Func<string, string>)t.For,
+                LocalizedLine<int> t => key => t.For(key, 20),
+                LocalizedLine<string> t => key => t.For(key, "50" + CurrencyTable.For(key).Symbol),
+                _ => null,
+            }))
+            .Where(t => t.Text != null)
+            .Select(t => (t.Name, Text: t.Text!))
             .ToList();
         Assert.NotEmpty(texts);
         var missing = new List<string>();
