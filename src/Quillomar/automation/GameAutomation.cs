@@ -1,4 +1,5 @@
 using Quillomar.board;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -56,6 +57,30 @@ public sealed class GameAutomation
             ["IsFlying"] = ui.IsFlying,
             ["btn_backClickCount"] = ui.btn_backClickCount,
             ["ShowADCount"] = state.ShowADCount,
+            ["languageDialog"] = LanguageDialog(ui),
+            ["settings"] = Settings(ui, state),
+        };
+    }
+
+    // While the language dialog is shown: the key whose picture button is highlighted (null when none is).
+    private static Dictionary<string, object?>? LanguageDialog(UI ui)
+    {
+        if (!ui.tips_Language.ActiveInHierarchy) return null;
+        var dialog = ui.tips_Language.GetComponent<tips_Language>()!;
+        return new Dictionary<string, object?> { ["selected"] = dialog.SelectedKey };
+    }
+
+    // The two switches as the game holds them and as the menu's pictures show them.
+    private static Dictionary<string, object?> Settings(UI ui, Public state)
+    {
+        var menu = ui.tips_Menu.GetComponent<tips_Menu>()!;
+        string Shows(Engine.UI.Image button) => button.Sprite == menu.spr_sound[0] ? "on" : "off";
+        return new Dictionary<string, object?>
+        {
+            ["isSound"] = state.isSound,
+            ["isShock"] = state.isShock,
+            ["soundSwitch"] = Shows(menu.btn_sound),
+            ["shockSwitch"] = Shows(menu.btn_shock),
         };
     }
 
