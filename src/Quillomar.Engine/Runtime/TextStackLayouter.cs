@@ -59,6 +59,7 @@ public sealed class TextStackLayouter : ITextLayouter
         private readonly RichTextResult _rich;
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
+        private readonly LinkGlyphs[] _links;
         private readonly SKRect _caret;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
@@ -66,6 +67,7 @@ public sealed class TextStackLayouter : ITextLayouter
             _rich = rich;
             _layout = layout;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
+            _links = rich.LinkGlyphRanges();
             if (layout.Lines.Count > 0)
             {
                 var last = layout.Lines[^1];
@@ -87,6 +89,8 @@ public sealed class TextStackLayouter : ITextLayouter
         public override float PreferredHeight => _layout.PreferredHeight;
 
         public override IReadOnlyList<CharBox> CharBoxes => _boxes;
+
+        public override IReadOnlyList<LinkGlyphs> Links => _links;
 
         public override SKRect EndCaret => _caret;
 
