@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
 using Quillomar.startup;
@@ -29,8 +30,8 @@ internal static class MenuBuilder
         parts.Image("icon", language.GameObject, Pictures.IconLanguage, new Vector2(-150, 2)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         menu.languageText = Row(parts, language.GameObject, "languageText", GameTexts.MenuLanguage, new Vector2(40, 0), new Vector2(300, 110), 40);
 
-        menu.privacyText = DocumentButton(parts, panel, "privacyText", GameTexts.PrivacyPolicy, -220, menu.privateAction);
-        menu.teamText = DocumentButton(parts, panel, "teamText", GameTexts.TermsOfUse, -340, menu.teamAction);
+        (menu.privacyBut, menu.privacyText) = DocumentButton(parts, panel, "privacy", GameTexts.PrivacyPolicy, -220, menu.privateAction);
+        (menu.teamBut, menu.teamText) = DocumentButton(parts, panel, "team", GameTexts.TermsOfUse, -340, menu.teamAction);
 
         // Under the panel, where a tap closes the menu.
         parts.Labels.tip_menu_tapLabel = parts.Text("tapLabel", dialog, "", 40, new Vector2(0, -610), new Vector2(900, 80));
@@ -48,17 +49,22 @@ internal static class MenuBuilder
     private static Text Row(SceneParts parts, GameObject parent, string name, LocalizedText text, Vector2 at, Vector2 size, float fontSize) =>
         parts.Labels.Register(parts.Text(name, parent, "", fontSize, at, size, bold: true), key => text.ForCountry(key));
 
-    // A text that is its own button: it takes the taps on its rectangle and plays the click like every other button.
-    private static Text DocumentButton(SceneParts parts, GameObject panel, string name, LocalizedText text, float y, Action open)
+    // An underlined text button: a clear area that takes the taps, with the label over it. The underline is a copy
+    // of the label, made when the menu first shows, so the label carries nothing that the copy should not.
+    private static (UnderLineText Underliner, Text Label) DocumentButton(SceneParts parts, GameObject panel, string name,
+        LocalizedText text, float y, Action open)
     {
-        var label = Row(parts, panel, name, text, new Vector2(0, y), new Vector2(760, 90), 42);
-        label.RaycastTarget = true;
-        label.GameObject.AddComponent<Button>().AddListener(() =>
+        var area = parts.Image(name + "But", panel, Pictures.Fill, new Vector2(0, y), new Vector2(760, 100), raycast: true);
+        area.Color = Color.Clear;
+        area.GameObject.AddComponent<Button>().AddListener(() =>
         {
             open();
             SoundManager.Instance?.PlaySound("btn_select");
         });
-        label.GameObject.AddComponent<BtnEffector>();
-        return label;
+        area.GameObject.AddComponent<BtnEffector>();
+        var label = Row(parts, area.GameObject, name + "Text", text, Vector2.Zero, new Vector2(760, 90), 42);
+        var underliner = area.GameObject.AddComponent<UnderLineText>();
+        underliner.text = label;
+        return (underliner, label);
     }
 }

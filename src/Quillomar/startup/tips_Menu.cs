@@ -22,8 +22,14 @@ public sealed partial class tips_Menu : Component
     /// <summary>The language row's label.</summary>
     public Text languageText = null!;
 
+    /// <summary>The underliner of the privacy button's label.</summary>
+    public UnderLineText privacyBut = null!;
+
     /// <summary>The privacy button's label.</summary>
     public Text privacyText = null!;
+
+    /// <summary>The underliner of the terms button's label.</summary>
+    public UnderLineText teamBut = null!;
 
     /// <summary>The terms button's label.</summary>
     public Text teamText = null!;
@@ -35,6 +41,9 @@ public sealed partial class tips_Menu : Component
         var store = Runtime.Store;
         state.isShock = !store.HasKey(StoreKeys.isShock) || store.GetString(StoreKeys.isShock) == StoreKeys.True;
         btn_shock.Sprite = spr_sound[state.isShock ? 0 : 1];
+        // The labels may have changed language since the last showing: the underlines take their new widths.
+        privacyBut.showUnderLine();
+        teamBut.showUnderLine();
     }
 
     /// <summary>The sound switch: music and effects on or off, stored under "isSound".</summary>

@@ -13,8 +13,8 @@ public sealed class MenuTests
     private const string Completes = "0,1,3|1,1,1,1|2,3,3,3";
 
     [Theory]
-    [InlineData("privacyText", "https://example.org/privacy")]
-    [InlineData("teamText", "https://example.org/terms")]
+    [InlineData("privacyBut", "https://example.org/privacy")]
+    [InlineData("teamBut", "https://example.org/terms")]
     public void A_document_button_opens_its_address_through_the_bridge_and_the_menu_stays_open(string button, string address)
     {
         using var game = GameHarness.Levels(new[] { Completes });
@@ -52,5 +52,34 @@ public sealed class MenuTests
         game.Run(0.1);
         game.Move(0, 1);
         Assert.Single(game.CallsOf("startVibrator"));
+    }
+
+    [Fact]
+    public void The_document_labels_are_underlined_to_their_width_and_the_underline_follows_a_language_change()
+    {
+        using var game = GameHarness.Levels(new[] { Completes });
+        var menu = game.Ui.tips_Menu.GetComponent<tips_Menu>()!;
+        void AssertUnderlined(Text label)
+        {
+            var underline = Assert.Single(label.GameObject.Children, c => c.Name == UnderLineText.UnderlineName).GetComponent<Text>()!;
+            var one = underline.Content.Length == 0 ? 0 : underline.PreferredWidth / underline.Content.Length;
+            Assert.InRange(underline.PreferredWidth, label.PreferredWidth - one, label.PreferredWidth + one);
+        }
+
+        game.Command("btn_menu");
+        game.Run(0.3);
+        AssertUnderlined(menu.privacyText);
+        AssertUnderlined(menu.teamText);
+
+        game.Command("menu_language");
+        game.Run(0.4);
+        game.Ui.tips_Language.GetComponent<tips_Language>()!.onClick("language_ewen");
+        game.Command("btn_tipsmask");
+        game.Run(0.3);
+        game.Command("btn_menu");
+        game.Run(0.3);
+        Assert.Equal("Политика конфиденциальности", menu.privacyText.Content);
+        AssertUnderlined(menu.privacyText);
+        AssertUnderlined(menu.teamText);
     }
 }
