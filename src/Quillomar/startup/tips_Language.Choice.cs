@@ -4,6 +4,8 @@ using Quillomar.state;
 namespace Quillomar.startup;
 
 /// <summary>One button of the language dialog: the command it sends and the country key it picks.</summary>
+/// <param name="Command">The command text the button sends to the dialog.</param>
+/// <param name="Key">The country key the button picks.</param>
 /// <param name="Label">The name a plain button shows, in its own language; null for a picture button, whose picture carries it.</param>
 public sealed record LanguageChoice(string Command, string Key, string? Label);
 

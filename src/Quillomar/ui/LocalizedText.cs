@@ -37,6 +37,11 @@ public sealed class LocalizedText : ICountryText
     private readonly string _arabicShaped;
     private readonly string _urduShaped;
 
+    /// <param name="english">The text of "America", "Ghana", "Nigeria" and every key without a text of its own.</param>
+    /// <param name="spanish">The text of "Mexico", "Argentina", "Colombia" and "Spain".</param>
+    /// <param name="arabic">The text of the Arabic keys, before shaping.</param>
+    /// <param name="urdu">The text of "Pakistan", before shaping.</param>
+    /// <param name="own">The text of each key that has one of its own.</param>
     /// <param name="silentFor">Keys shown nothing at all; they need no text of their own.</param>
     public LocalizedText(string english, string spanish, string arabic, string urdu, IReadOnlyDictionary<string, string> own,
         IReadOnlyCollection<string>? silentFor = null)

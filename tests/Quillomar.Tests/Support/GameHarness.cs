@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillomar.automation;
 using Quillomar.board;
 using Quillomar.Engine;
@@ -12,6 +11,8 @@ namespace Quillomar.Tests.Support;
 /// <summary>
 /// The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store and a scripted SDK
 /// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found).
+/// Disposing it fails the test on any error line logged meanwhile that the test did not declare through
+/// <see cref="Errors"/>.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class GameHarness : IDisposable
         IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
     {
         _ownData = ownData;
+        Errors = new ErrorLogGuard();
         Store = store;
         var registry = new NativeRegistry();
         sdk?.Invoke(Sdk);
@@ -36,6 +38,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The test's log; <c>Errors.Expect(fragment)</c> declares an error line the test brings about.</summary>
+    public ErrorLogGuard Errors { get; }
 
     public MemoryKeyValueStore Store { get; }
 
@@ -54,6 +59,12 @@ internal sealed class GameHarness : IDisposable
 
     /// <summary>A level that one move solves, as the first level of the shipped table is.</summary>
     public const string OneMove = "0,0,0,0|1,0";
+
+    /// <summary>
+    /// A small level the game accepts (four balls of each colour, free slots): bottle 0 holds a 1 over a 2,
+    /// bottle 1 is empty, so 0 → 1 is a single-ball move; bottles 2 and 3 hold the other balls.
+    /// </summary>
+    public const string Small = "0,1,2|1|2,1,1,1,2|3,2,2";
 
     /// <summary>
     /// The game at the stored level <paramref name="level"/> of a table whose level 0 is <see cref="OneMove"/> and
@@ -82,7 +93,7 @@ internal sealed class GameHarness : IDisposable
     public string Contents() => string.Join("|", Bottles().Select(b => string.Join(",", b)));
 
     /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
-    public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
+    public string? EffectClip => Runtime.Scene.Find("Canvas/SoundManager")?.GetComponent<SoundManager>()?.source_Sound.Clip?.Name;
 
     /// <summary>The calls of one method the game made on the SDK activity, oldest first.</summary>
     public IEnumerable<SdkCall> CallsOf(string method) => Sdk.Of(method);
@@ -123,7 +134,7 @@ internal sealed class GameHarness : IDisposable
 
     public void Tap(params int[] bottles)
     {
-        foreach (var b in bottles) Assert.True(Automation.TapBottle(b), $"no bottle {b}");
+        foreach (var b in bottles) Assert.Equal(BottleTap.Tapped, Automation.TapBottle(b));
     }
 
     /// <summary>Taps and lets every motion finish.</summary>
@@ -137,12 +148,11 @@ internal sealed class GameHarness : IDisposable
     public int[][] Bottles() =>
         Board.arr_bottle.Select(b => b.arrBall.Select(x => x?.n_tag ?? -1).ToArray()).ToArray();
 
-    public Vector2 PositionOf(Ball ball) => ball.Transform.LocalPosition2;
-
     public void Dispose()
     {
         Session.Dispose();
         Runtime.Dispose();
         _ownData?.Dispose();
+        Errors.Dispose();
     }
 }

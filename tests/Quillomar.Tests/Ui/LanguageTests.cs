@@ -11,7 +11,7 @@ namespace Quillomar.Tests.Ui;
 [Collection(GameCollection.Name)]
 public sealed class LanguageTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
+    private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
 
     private static GameHarness OpenDialog(string key = "America")
     {
