@@ -82,10 +82,10 @@ public sealed class ChangeCountry : Component
         yield return (tip_nospirit_text, key => GameTexts.RemainingTimes.For(key, state.ShowADCount));
         yield return (tip_nospirit_but, GameTexts.Receive.For);
         yield return (tip_nogold_but, GameTexts.Receive.For);
-        yield return (tip_result_tapLabel, GameTexts.TapToContinue.For);
-        yield return (tip_languageTap_tapLabel, GameTexts.TapToContinue.For);
-        yield return (tip_nogold_tapLabel, GameTexts.TapToContinue.For);
-        yield return (tip_menu_tapLabel, GameTexts.TapToContinue.For);
+        yield return (tip_result_tapLabel, GameTexts.ResultContinue.For);
+        yield return (tip_languageTap_tapLabel, GameTexts.ResultContinue.For);
+        yield return (tip_nogold_tapLabel, GameTexts.ResultContinue.For);
+        yield return (tip_menu_tapLabel, GameTexts.ResultContinue.For);
     }
 
     private static void Write(Text label, string? text)

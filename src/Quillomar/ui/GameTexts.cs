@@ -102,7 +102,7 @@ public static partial class GameTexts
         });
 
     /// <summary>The hint under a dialog that a tap anywhere leaves: the result, no-gold and language dialogs and the menu.</summary>
-    public static readonly LocalizedText TapToContinue = new(
+    public static readonly LocalizedText ResultContinue = new(
         english: "tap to continue",
         spanish: "Toca para continuar",
         arabic: "انقر للمتابعة",
