@@ -31,7 +31,7 @@ internal static class LanguageDialogBuilder
         languages._UI = ui;
         var panel = parts.Panel(dialog, Pictures.PanelLarge);
         var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 760)).GameObject;
-        parts.Labels.tip_language_title = parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        parts.Labels.tip_language_title = parts.Labels.KeepOnOneLine(parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true));
 
         var pictureButtons = new Dictionary<string, (Sprite?[] Pictures, Action<Image> Keep)>
         {
@@ -68,10 +68,9 @@ internal static class LanguageDialogBuilder
             else
             {
                 button = parts.Image(choice.Command, panel, Pictures.LanguagePlain, at, raycast: true);
-                var label = parts.Text("label", button.GameObject, choice.Label ?? choice.Key, 38, Vector2.Zero, new Vector2(LabelWidth, 90), bold: true);
-                label.Wrap = false;
                 // The names with a country in brackets run long in Arabic: they get a smaller size rather than a cut.
-                if (label.PreferredWidth > LabelWidth) label.FontSize *= LabelWidth / label.PreferredWidth;
+                var label = parts.Text("label", button.GameObject, "", 38, Vector2.Zero, new Vector2(LabelWidth, 90), bold: true);
+                TextFit.SetOneLine(label, choice.Label ?? choice.Key, 38);
             }
             button.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1);
             var command = choice.Command;

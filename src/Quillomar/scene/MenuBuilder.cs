@@ -21,7 +21,7 @@ internal static class MenuBuilder
         menu.spr_sound[1] = parts.Sprite(Pictures.SwitchOff);
         var panel = parts.Panel(dialog, Pictures.PanelMedium);
         var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 510)).GameObject;
-        parts.Labels.tip_menu_title = parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        parts.Labels.tip_menu_title = parts.Labels.KeepOnOneLine(parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true));
 
         menu.btn_sound = SwitchRow(parts, panel, ui, "sound", Pictures.IconSound, 300, "menu_sound");
         menu.btn_shock = SwitchRow(parts, panel, ui, "shock", Pictures.IconVibrate, 150, "menu_shock");
@@ -47,7 +47,7 @@ internal static class MenuBuilder
 
     // A menu label follows the country key; for a key outside the table it keeps the words it has.
     private static Text Row(SceneParts parts, GameObject parent, string name, LocalizedText text, Vector2 at, Vector2 size, float fontSize) =>
-        parts.Labels.Register(parts.Text(name, parent, "", fontSize, at, size, bold: true), key => text.ForCountry(key));
+        parts.Labels.KeepOnOneLine(parts.Labels.Register(parts.Text(name, parent, "", fontSize, at, size, bold: true), key => text.ForCountry(key)));
 
     // An underlined text button: a clear area that takes the taps, with the label over it. The underline is a copy
     // of the label, made when the menu first shows, so the label carries nothing that the copy should not.

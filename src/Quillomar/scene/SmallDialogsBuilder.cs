@@ -22,14 +22,11 @@ internal static class SmallDialogsBuilder
     {
         var dialog = parts.Empty("tips_NoGold", layer);
         var panel = parts.Panel(dialog, Pictures.PanelSmall);
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 300)).GameObject;
-        parts.Label("title", ribbon, GameTexts.NoGoldTitle, 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        parts.Labels.KeepOnOneLine(parts.Labels.Register(parts.TitleRibbon(panel), GameTexts.NoGoldTitle));
         parts.Image("coins", panel, Pictures.CoinPile, new Vector2(0, 90));
         parts.Text("amount", panel, "+" + UI.GoldVideoGold, 56, new Vector2(0, -55), new Vector2(300, 80), bold: true)
             .Color = new Engine.Mathematics.Color(1f, 0.86f, 0.3f, 1f);
-        var receive = parts.CommandButton("btn_receive", panel, Pictures.ButtonVideo, new Vector2(0, -200), "gold_receive", ui);
-        // The label sits right of the video badge, which takes the button's first 120 pixels.
-        parts.Labels.tip_nogold_but = parts.Text("label", receive.GameObject, "", 44, new Vector2(60, 0), new Vector2(320, 110), bold: true);
+        parts.Labels.tip_nogold_but = parts.Labels.KeepOnOneLine(parts.VideoButton("btn_receive", panel, new Vector2(0, -200), "gold_receive", ui));
         parts.Labels.tip_nogold_tapLabel = parts.Text("hint", panel, "", 40, new Vector2(0, -400), new Vector2(800, 80));
         dialog.SetActive(false);
         return dialog;

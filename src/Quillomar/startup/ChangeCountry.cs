@@ -20,6 +20,9 @@ public sealed class ChangeCountry : Component
 {
     private readonly List<(Text Label, Func<string, string?> TextFor)> _registered = new();
 
+    // The labels kept on one line, with the size they are drawn at where their wording fits.
+    private readonly Dictionary<Text, float> _oneLine = new();
+
     public Text? tip_menu_title;
 
     public Text? tip_language_title;
@@ -62,14 +65,26 @@ public sealed class ChangeCountry : Component
         return label;
     }
 
+    /// <summary>
+    /// Keeps a label (a named one or a registered one) on one line from now on: a wording wider than its box is
+    /// drawn smaller, down from the label's present size, so a button or a title never wraps in a long language.
+    /// </summary>
+    public Text KeepOnOneLine(Text label)
+    {
+        _oneLine.TryAdd(label, label.FontSize);
+        if (label.Content.Length > 0) Write(label, label.Content);
+        return label;
+    }
+
     /// <summary>Rewrites every static label for the current country key.</summary>
     public void change()
     {
         var key = Public.Instance().Language;
         foreach (var (label, text) in Named())
-            if (label != null) label.Content = text(key);
+            if (label != null) Write(label, text(key));
         // Labels of objects destroyed since they were registered are forgotten, so nothing keeps them alive.
         _registered.RemoveAll(r => r.Label.GameObject.IsDestroyed);
+        foreach (var gone in _oneLine.Keys.Where(l => l.GameObject.IsDestroyed).ToList()) _oneLine.Remove(gone);
         foreach (var (label, textFor) in _registered) Write(label, textFor(key));
     }
 
@@ -79,7 +94,7 @@ public sealed class ChangeCountry : Component
         yield return (tip_menu_title, GameTexts.MenuTitle.For);
         yield return (tip_language_title, GameTexts.LanguageTitle.For);
         yield return (top_lab_level, key => GameTexts.LevelLine.For(key, state.localStorage.Level + 1));
-        yield return (tip_nospirit_text, key => GameTexts.RemainingTimes.For(key, state.ShowADCount));
+        yield return (tip_nospirit_text, key => SpiritTexts.RemainingTimes.For(key, state.ShowADCount));
         yield return (tip_nospirit_but, GameTexts.Receive.For);
         yield return (tip_nogold_but, GameTexts.Receive.For);
         yield return (tip_result_tapLabel, GameTexts.ResultContinue.For);
@@ -88,8 +103,10 @@ public sealed class ChangeCountry : Component
         yield return (tip_menu_tapLabel, GameTexts.ResultContinue.For);
     }
 
-    private static void Write(Text label, string? text)
+    private void Write(Text label, string? text)
     {
-        if (text != null) label.Content = text;
+        if (text == null) return;
+        if (_oneLine.TryGetValue(label, out var size)) TextFit.SetOneLine(label, text, size);
+        else label.Content = text;
     }
 }

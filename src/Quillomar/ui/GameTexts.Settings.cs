@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Quillomar.ui;
 
 // The static labels of the game screen that the language changes: the top bar's level, the dialogs' titles and the
@@ -5,69 +7,37 @@ namespace Quillomar.ui;
 public static partial class GameTexts
 {
     /// <summary>The level label of the top bar, with the level's number counted from 1.</summary>
-    public static readonly NumberedText LevelLine = new(
-        english: "Level {0}",
-        spanish: "Nivel {0}",
-        arabicWords: "المستوى ",
-        urduWords: "لیول",
-        own: new Dictionary<string, string>
+    public static readonly CountLineText LevelLine = new(
+        english: n => Invariant($"Level {n}"),
+        spanish: n => Invariant($"Nivel {n}"),
+        arabic: n => Invariant($"المستوى {n}"),
+        // Shaped as one line, the number stands first in the drawn string: the end of the line for an Urdu reader.
+        urdu: n => Invariant($"لیول {n}"),
+        own: new Dictionary<string, Func<int, string>>
         {
-            ["Turkey"] = "Seviye {0}",
-            ["Ethiopia"] = "ደረጃ {0}",
+            ["Turkey"] = n => Invariant($"Seviye {n}"),
+            ["Ethiopia"] = n => Invariant($"ደረጃ {n}"),
             // German and Dutch players know levels as "Level"; the game's other German and Dutch texts say so too.
-            ["Germany"] = "Level {0}",
-            ["SouthAfrica"] = "Vlak {0}",
-            ["Italy"] = "Livello {0}",
-            ["Poland"] = "Poziom {0}",
-            ["Korea"] = "레벨 {0}",
-            ["Russia"] = "Уровень {0}",
-            ["Indonesia"] = "Level {0}",
-            ["Bengal"] = "লেভেল {0}",
-            ["Kenya"] = "Kiwango {0}",
-            ["Netherlands"] = "Level {0}",
-            ["French"] = "Niveau {0}",
-            ["Brazil"] = "Fase {0}",
-            ["Philippines"] = "Level {0}",
-            ["Romania"] = "Nivelul {0}",
-            ["India"] = "लेवल {0}",
-            ["Japan"] = "レベル {0}",
-            ["Thailand"] = "ด่าน {0}",
-            ["Sweden"] = "Nivå {0}",
-            ["Greece"] = "Επίπεδο {0}",
-            ["VietNam"] = "Màn {0}",
-        });
-
-    /// <summary>The count line of the no-spirit dialog: the refill videos left today.</summary>
-    public static readonly NumberedText RemainingTimes = new(
-        english: "remaining times: {0}",
-        spanish: "Veces restantes: {0}",
-        arabicWords: "المرات المتبقية: ",
-        urduWords: "باقی بار:",
-        own: new Dictionary<string, string>
-        {
-            ["Turkey"] = "Kalan hak: {0}",
-            ["Ethiopia"] = "ቀሪ ዕድሎች፦ {0}",
-            ["Germany"] = "Verbleibend: {0}",
-            ["SouthAfrica"] = "Oorblywend: {0}",
-            ["Italy"] = "Volte rimanenti: {0}",
-            ["Poland"] = "Pozostało: {0}",
-            ["Korea"] = "남은 횟수: {0}",
-            // The count is of videos, and the indeclinable noun fits every number.
-            ["Russia"] = "Осталось {0} видео",
-            ["Indonesia"] = "Sisa kesempatan: {0}",
-            ["Bengal"] = "বাকি সুযোগ: {0}",
-            ["Kenya"] = "Nafasi zilizobaki: {0}",
-            ["Netherlands"] = "Nog {0} keer",
-            ["French"] = "Encore {0} fois",
-            ["Brazil"] = "Vezes restantes: {0}",
-            ["Philippines"] = "Natitirang pagkakataon: {0}",
-            ["Romania"] = "Rămase: {0}",
-            ["India"] = "बचे हुए मौके: {0}",
-            ["Japan"] = "残り回数：{0}",
-            ["Thailand"] = "เหลืออีก {0} ครั้ง",
-            ["Sweden"] = "Kvar: {0}",
-            ["Greece"] = "Απομένουν: {0}",
-            ["VietNam"] = "Còn lại {0} lần",
+            ["Germany"] = n => Invariant($"Level {n}"),
+            ["SouthAfrica"] = n => Invariant($"Vlak {n}"),
+            ["Italy"] = n => Invariant($"Livello {n}"),
+            ["Poland"] = n => Invariant($"Poziom {n}"),
+            ["Korea"] = n => Invariant($"레벨 {n}"),
+            ["Russia"] = n => Invariant($"Уровень {n}"),
+            ["Indonesia"] = n => Invariant($"Level {n}"),
+            ["Bengal"] = n => Invariant($"লেভেল {n}"),
+            ["Kenya"] = n => Invariant($"Kiwango {n}"),
+            ["Netherlands"] = n => Invariant($"Level {n}"),
+            ["French"] = n => Invariant($"Niveau {n}"),
+            ["Brazil"] = n => Invariant($"Fase {n}"),
+            ["Philippines"] = n => Invariant($"Level {n}"),
+            ["Romania"] = n => Invariant($"Nivelul {n}"),
+            ["India"] = n => Invariant($"लेवल {n}"),
+            ["Japan"] = n => Invariant($"レベル {n}"),
+            ["Thailand"] = n => Invariant($"ด่าน {n}"),
+            ["Sweden"] = n => Invariant($"Nivå {n}"),
+            ["Greece"] = n => Invariant($"Επίπεδο {n}"),
+            ["VietNam"] = n => Invariant($"Màn {n}"),
         });
 
     /// <summary>The title of the settings menu. The menu holds the game's settings, and most languages call it that.</summary>

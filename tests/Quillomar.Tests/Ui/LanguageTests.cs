@@ -49,11 +49,11 @@ public sealed class LanguageTests
         Assert.Equal("プライバシーポリシー", menu.privacyText.Content);
 
         // Every label of the game view reads Japanese, hidden dialogs included; letters are left only in the
-        // language buttons' own names and in the two texts that are written when they show: the content-failure
-        // message and the rating dialog.
+        // language buttons' own names and in the texts that are written when they show: the content-failure
+        // message, the rating dialog and the spirit countdown (blank while the stock is full).
         var names = tips_Language.Choices.Select(c => c.Label).ToHashSet();
         var view = game.Board.GameObject.Path + "/";
-        var ownTime = new[] { game.Board.boardMessage!.GameObject.Path, game.Board.scoreView!.Path + "/" };
+        var ownTime = new[] { game.Board.boardMessage!.GameObject.Path, game.Board.scoreView!.Path + "/", game.Ui.lab_spiritTime.GameObject.Path };
         var notJapanese = game.Runtime.Scene.Walk(activeOnly: false)
             .Where(o => o.Path.StartsWith(view, StringComparison.Ordinal) && !ownTime.Any(p => o.Path.StartsWith(p, StringComparison.Ordinal)))
             .Select(o => o.GetComponent<Text>())
@@ -90,28 +90,23 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData("America", 5, "Level 5", "remaining times: 5")]
-    [InlineData("Nigeria", 12, "Level 12", "remaining times: 12")]
-    [InlineData("Atlantis", 1, "Level 1", "remaining times: 1")]
-    [InlineData("Argentina", 3, "Nivel 3", "Veces restantes: 3")]
-    [InlineData("Russia", 3, "Уровень 3", "Осталось 3 видео")]
-    [InlineData("Japan", 20, "レベル 20", "残り回数：20")]
-    public void The_number_takes_its_place_in_each_languages_line(string key, int number, string level, string count)
-    {
+    [InlineData("America", 5, "Level 5")]
+    [InlineData("Nigeria", 12, "Level 12")]
+    [InlineData("Atlantis", 1, "Level 1")]
+    [InlineData("Argentina", 3, "Nivel 3")]
+    [InlineData("Brazil", 3, "Fase 3")]
+    [InlineData("Japan", 20, "レベル 20")]
+    public void The_level_line_puts_the_number_where_its_language_does(string key, int number, string level) =>
         Assert.Equal(level, GameTexts.LevelLine.For(key, number));
-        Assert.Equal(count, GameTexts.RemainingTimes.For(key, number));
-    }
 
     [Fact]
-    public void The_right_to_left_lines_keep_ascii_digits_arabic_shaped_whole_and_urdu_with_the_number_first()
+    public void The_right_to_left_level_lines_are_shaped_whole_with_ascii_digits_and_the_number_drawn_first()
     {
-        var arabicOptions = new ArabicShaperOptions(Diacritics: true, HinduDigits: false);
-        Assert.Equal(ArabicShaper.Shape("المستوى 15", arabicOptions), GameTexts.LevelLine.For("Kuwait", 15));
-        Assert.Equal(ArabicShaper.Shape("المرات المتبقية: 15", arabicOptions), GameTexts.RemainingTimes.For("Egypt", 15));
-        // Shaped as a whole, the number stands at the visual start, where a right-to-left reader ends.
-        Assert.StartsWith("15", GameTexts.LevelLine.For("Qatar", 15));
+        var joined = new ArabicShaperOptions(Diacritics: true, HinduDigits: false);
+        Assert.Equal(ArabicShaper.Shape("المستوى 15", joined), GameTexts.LevelLine.For("Kuwait", 15));
+        // In the drawn string the number comes first, at the left, where a right-to-left reader ends the line.
+        Assert.StartsWith("15 ", GameTexts.LevelLine.For("Qatar", 15));
         Assert.Equal("15 " + ArabicShaper.Shape("لیول"), GameTexts.LevelLine.For("Pakistan", 15));
-        Assert.Equal("15 " + ArabicShaper.Shape("باقی بار:"), GameTexts.RemainingTimes.For("Pakistan", 15));
     }
 
     [Fact]

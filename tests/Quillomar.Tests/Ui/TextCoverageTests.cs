@@ -19,16 +19,19 @@ public sealed class TextCoverageTests
 
     [Theory]
     [InlineData(typeof(GameTexts))]
+    [InlineData(typeof(SpiritTexts))]
     [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
-        var fields = table.GetFields(BindingFlags.Public | BindingFlags.Static);
-        var texts = fields
-            .Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
-            .SelectMany(f => Public.CountryKeys.Select(k => ($"{f.Name} for {k}", ((ICountryText)f.GetValue(null)!).For(k))))
-            .Concat(fields
-                .Where(f => f.FieldType == typeof(NumberedText))
-                .SelectMany(f => Public.CountryKeys.Select(k => ($"{f.Name} for {k}", ((NumberedText)f.GetValue(null)!).For(k, AllDigits)))))
+        var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (f.Name, Text: f.GetValue(null) switch
+            {
+                ICountryText t => (Func<string, string>)t.For,
+                CountLineText t => key => t.For(key, AllDigits),
+                _ => null,
+            }))
+            .Where(t => t.Text != null)
+            .SelectMany(t => Public.CountryKeys.Select(k => ($"{t.Name} for {k}", t.Text!(k))))
             .ToList();
         Assert.NotEmpty(texts);
         Assert.Empty(MissingGlyphs(texts));
