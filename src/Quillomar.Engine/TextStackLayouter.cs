@@ -62,6 +62,7 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         private readonly RichTextResult _rich;
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
+        private readonly LinkGlyphs[] _links;
         private readonly SKRect _noLines;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
@@ -69,6 +70,7 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
             _rich = rich;
             _layout = layout;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
+            _links = rich.LinkGlyphRanges();
             // A layout without lines (no usable font size) still gives the caret a place by the alignment.
             var (h, v) = Split(settings.Alignment);
             var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => settings.Width / 2, _ => settings.Width };
@@ -86,6 +88,8 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
 
         public override SKRect CaretAt(int plainIndex) =>
             _layout.CaretAt(plainIndex) is { } stop ? new SKRect(stop.X, stop.Top, stop.X, stop.Bottom) : _noLines;
+
+        public override IReadOnlyList<LinkGlyphs> Links => _links;
 
         public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)
         {

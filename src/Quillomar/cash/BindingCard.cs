@@ -87,7 +87,7 @@ public sealed class BindingCard : Component
 
     private string Plan => Runtime.Store.GetString(StoreKeys.rewardStr);
 
-    /// <summary>The showing step: the mode table, empty fields and the texts, title and picture of the country key.</summary>
+    /// <summary>The showing step: the mode table, empty fields and the title and picture of the country key's channel.</summary>
     protected override void OnEnable()
     {
         bindMode.Clear();
@@ -97,13 +97,8 @@ public sealed class BindingCard : Component
         bindingTips.GameObject.SetActive(false);
         bindingMessage.GameObject.SetActive(false);
 
+        // The other texts are static labels of the game screen, which follow the language when it changes.
         var key = Key;
-        bindingText.Content = GameTexts.BindingInstruction.For(key);
-        accountPlace.Content = GameTexts.AccountPlaceholder.For(key);
-        confirmPlace.Content = GameTexts.ConfirmPlaceholder.For(key);
-        bindingTips.Content = GameTexts.BindingMismatch.For(key);
-        bindingMessage.Content = GameTexts.BindingFormat.For(key);
-        butText.Content = GameTexts.BindingConfirm.For(key);
         if (Channel(key) is not { } channel) return;
         var second = Plan.Contains('2', StringComparison.Ordinal);
         bindingTitle.Content = second ? channel.Plan2 : channel.Plan1;

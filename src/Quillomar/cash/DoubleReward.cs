@@ -86,7 +86,10 @@ public sealed class DoubleReward : Component
     /// <summary>Shows the dialog again with its <see cref="isBindingEnter"/> as it stands (the binding dialog's way back).</summary>
     public void Show() => _UI.OpenDialog(GameObject, OpensCardView() ? cardView : chooseView);
 
-    /// <summary>The showing step: the view of the store, the texts of the country key and the pictures of both plans.</summary>
+    /// <summary>
+    /// The showing step: the view of the store and the pictures of both plans. The texts are static labels of the
+    /// game screen, which follow the language when it changes.
+    /// </summary>
     protected override void OnEnable()
     {
         countryIndex = Public.LanguageIndex();
@@ -94,7 +97,6 @@ public sealed class DoubleReward : Component
         cardContent.GameObject.SetActive(!IsBindingCountry);
         cardBindingID.GameObject.SetActive(IsBindingCountry);
         if (card && IsBindingCountry) refreshRewardView();
-        FillTexts();
         chooseView.SetActive(!card);
         cardView.SetActive(card);
         chooseImageA.Sprite = PlanA(countryIndex);
@@ -180,19 +182,6 @@ public sealed class DoubleReward : Component
         var plan = Plan;
         return (plan.Contains('1', StringComparison.Ordinal) || plan.Contains('2', StringComparison.Ordinal))
                && plan.Contains(Key, StringComparison.Ordinal);
-    }
-
-    private void FillTexts()
-    {
-        var key = Key;
-        chooseTitle.Content = GameTexts.ChooseTitle.For(key);
-        chooseContent.Content = GameTexts.ChooseContent.For(key);
-        chooseOR.Content = GameTexts.ChooseOr.For(key);
-        chooseButText1.Content = chooseButText2.Content = GameTexts.ChooseButton.For(key);
-        cardTitle.Content = GameTexts.CardTitle.For(key);
-        cardContent.Content = GameTexts.CardContent.For(key);
-        cardButText.Content = GameTexts.CardChange.For(key);
-        chooseTap.Content = cardTap.Content = GameTexts.ResultContinue.For(key);
     }
 
     private Sprite? PlanA(int index) => index < rewardPlanA.Length ? rewardPlanA[index] : null;

@@ -12,6 +12,8 @@ namespace Quillomar.scene;
 /// The payout-account binding dialog in the dialog layer: the channel's name and picture, the instruction, the
 /// account and confirmation fields, the mismatch and format messages (one place, one at a time), the confirm
 /// button and the close button. Its spinner, the overlay over everything, is connected once the overlays are built.
+/// Its texts are static labels of the country key, the button kept on one line; the title, the channel's own name,
+/// is written when the dialog shows.
 /// </summary>
 internal static class BindingBuilder
 {
@@ -40,30 +42,32 @@ internal static class BindingBuilder
         close.AddComponent<Button>().AddListener(binding.bindingClose);
         close.AddComponent<BtnEffector>();
         binding.bindingChannle = parts.Image("bindingChannle", panel, CashPictures.Channel("America", 1), new Vector2(0, 290));
-        binding.bindingText = parts.Text("bindingText", panel, "", 40, new Vector2(0, 140), new Vector2(820, 100));
+        binding.bindingText = parts.Label("bindingText", panel, GameTexts.BindingInstruction, 40, new Vector2(0, 140), new Vector2(820, 100));
 
-        (binding.accountInput, binding.accountText, binding.accountPlace) = Field(parts, panel, "accountInput", 25);
-        (binding.confirmInput, binding.confirmText, binding.confirmPlace) = Field(parts, panel, "confirmInput", -115);
+        (binding.accountInput, binding.accountText, binding.accountPlace) = Field(parts, panel, "accountInput", 25, GameTexts.AccountPlaceholder);
+        (binding.confirmInput, binding.confirmText, binding.confirmPlace) = Field(parts, panel, "confirmInput", -115, GameTexts.ConfirmPlaceholder);
         binding.confirmInput.EndEdited += _ => binding.confirmTextEnd();
-        binding.bindingTips = Message(parts, panel, "bindingTips");
-        binding.bindingMessage = Message(parts, panel, "bindingMessage");
+        binding.bindingTips = Message(parts, panel, "bindingTips", GameTexts.BindingMismatch);
+        binding.bindingMessage = Message(parts, panel, "bindingMessage", GameTexts.BindingFormat);
 
         var confirm = parts.Image("btn_confirm", panel, CashPictures.ButtonGreen, new Vector2(0, -390), raycast: true).GameObject;
         confirm.AddComponent<Button>().AddListener(binding.confirmBut);
         confirm.AddComponent<BtnEffector>();
-        binding.butText = parts.Text("butText", confirm, "", 46, Vector2.Zero, new Vector2(380, 110), bold: true);
+        binding.butText = parts.Labels.KeepOnOneLine(
+            parts.Label("butText", confirm, GameTexts.BindingConfirm, 46, Vector2.Zero, new Vector2(380, 110), bold: true));
         dialog.SetActive(false);
         return binding;
     }
 
-    private static (InputField Field, Text Typed, Text Placeholder) Field(SceneParts parts, GameObject panel, string name, float y)
+    private static (InputField Field, Text Typed, Text Placeholder) Field(SceneParts parts, GameObject panel, string name, float y,
+        ICountryText placeholder)
     {
         var box = parts.Image(name, panel, CashPictures.InputField, new Vector2(0, y), raycast: true).GameObject;
         box.AddComponent<RectMask>();
         var typed = parts.Text("text", box, "", 40, Vector2.Zero, new Vector2(660, 100));
         typed.Alignment = TextAnchor.MiddleLeft;
         typed.Color = TypedColor;
-        var hint = parts.Text("placeholder", box, "", 36, Vector2.Zero, new Vector2(660, 100));
+        var hint = parts.Label("placeholder", box, placeholder, 36, Vector2.Zero, new Vector2(660, 100));
         hint.Alignment = TextAnchor.MiddleLeft;
         hint.Color = PlaceholderColor;
         var field = box.AddComponent<InputField>();
@@ -73,9 +77,9 @@ internal static class BindingBuilder
         return (field, typed, hint);
     }
 
-    private static Text Message(SceneParts parts, GameObject panel, string name)
+    private static Text Message(SceneParts parts, GameObject panel, string name, ICountryText text)
     {
-        var message = parts.Text(name, panel, "", 34, new Vector2(0, -230), new Vector2(820, 100));
+        var message = parts.Label(name, panel, text, 34, new Vector2(0, -230), new Vector2(820, 100));
         message.Color = MessageColor;
         message.GameObject.SetActive(false);
         return message;

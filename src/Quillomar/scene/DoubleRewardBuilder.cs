@@ -11,7 +11,8 @@ namespace Quillomar.scene;
 /// <summary>
 /// The double-reward dialog in the dialog layer: a clear cover that takes the "tap to continue" anywhere around
 /// the panel, the choice view (the two plan cards side by side, each with its choose button) and the card view
-/// (the chosen card, the explanation or the bound account, the change button).
+/// (the chosen card, the explanation or the bound account, the change button). Its texts are static labels of the
+/// country key, the titles and buttons kept on one line; only the bound account is written when the card shows.
 /// </summary>
 internal static class DoubleRewardBuilder
 {
@@ -41,11 +42,11 @@ internal static class DoubleRewardBuilder
         var view = parts.Panel(dialog, Pictures.PanelMedium);
         view.Name = "chooseView";
         reward.chooseView = view;
-        reward.chooseTitle = Title(parts, view);
-        reward.chooseContent = parts.Text("chooseContent", view, "", 40, new Vector2(0, 300), new Vector2(820, 150));
+        reward.chooseTitle = Title(parts, view, GameTexts.ChooseTitle);
+        reward.chooseContent = parts.Label("chooseContent", view, GameTexts.ChooseContent, 40, new Vector2(0, 300), new Vector2(820, 150));
         reward.chooseImageA = Card(parts, view, "chooseImageA", -CardX);
         reward.chooseImageB = Card(parts, view, "chooseImageB", CardX);
-        reward.chooseOR = parts.Text("chooseOR", view, "", 34, new Vector2(0, CardY), new Vector2(110, 120), bold: true);
+        reward.chooseOR = parts.Label("chooseOR", view, GameTexts.ChooseOr, 34, new Vector2(0, CardY), new Vector2(110, 120), bold: true);
         reward.chooseButText1 = ChooseButton(parts, view, "chooseButA", -CardX, () => reward.chooseButAction(1));
         reward.chooseButText2 = ChooseButton(parts, view, "chooseButB", CardX, () => reward.chooseButAction(2));
         reward.chooseTap = Hint(parts, view, "chooseTap");
@@ -56,8 +57,8 @@ internal static class DoubleRewardBuilder
         var view = parts.Panel(dialog, Pictures.PanelMedium);
         view.Name = "cardView";
         reward.cardView = view;
-        reward.cardTitle = Title(parts, view);
-        reward.cardContent = parts.Text("cardContent", view, "", 40, new Vector2(0, 300), new Vector2(820, 150));
+        reward.cardTitle = Title(parts, view, GameTexts.CardTitle);
+        reward.cardContent = parts.Label("cardContent", view, GameTexts.CardContent, 40, new Vector2(0, 300), new Vector2(820, 150));
         // The account as typed, clipped to three lines however long it is.
         var idBox = parts.Empty("cardBindingIDBox", view, new Vector2(0, 300));
         idBox.Transform.SizeDelta = new Vector2(820, 150);
@@ -69,12 +70,14 @@ internal static class DoubleRewardBuilder
         var change = parts.Image("changeBut", view, Pictures.ButtonOrange, new Vector2(0, -330), raycast: true).GameObject;
         change.AddComponent<Button>().AddListener(reward.changeButAction);
         change.AddComponent<BtnEffector>();
-        reward.cardButText = parts.Text("cardButText", change, "", 46, Vector2.Zero, new Vector2(380, 110), bold: true);
+        reward.cardButText = parts.Labels.KeepOnOneLine(
+            parts.Label("cardButText", change, GameTexts.CardChange, 46, Vector2.Zero, new Vector2(380, 110), bold: true));
         reward.cardTap = Hint(parts, view, "cardTap");
         view.SetActive(false);
     }
 
-    private static Text Title(SceneParts parts, GameObject view) => parts.TitleRibbon(view, top: 470, fontSize: 46, width: 640);
+    private static Text Title(SceneParts parts, GameObject view, ICountryText text) =>
+        parts.Labels.KeepOnOneLine(parts.Labels.Register(parts.TitleRibbon(view, top: 470, fontSize: 46, width: 640), text));
 
     private static Image Card(SceneParts parts, GameObject view, string name, float x)
     {
@@ -89,10 +92,10 @@ internal static class DoubleRewardBuilder
         button.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         button.AddComponent<Button>().AddListener(choose);
         button.AddComponent<BtnEffector>();
-        return parts.Text("label", button, "", 50, Vector2.Zero, new Vector2(390, 120), bold: true);
+        return parts.Labels.KeepOnOneLine(parts.Label("label", button, GameTexts.ChooseButton, 50, Vector2.Zero, new Vector2(390, 120), bold: true));
     }
 
     // The continue hint sits under the panel, on the cover, so a tap on it reaches the cover.
     private static Text Hint(SceneParts parts, GameObject view, string name) =>
-        parts.Text(name, view, "", 44, new Vector2(0, -640), new Vector2(900, 100));
+        parts.Label(name, view, GameTexts.RewardContinue, 44, new Vector2(0, -640), new Vector2(900, 100));
 }

@@ -37,6 +37,7 @@ internal static class ResultDialogBuilder
     private static GameObject PlainPanel(SceneParts parts, GameObject dialog, tips_result result, UI ui)
     {
         var panel = Panel(parts, dialog, "panel", out result.title, out result.hint);
+        parts.Labels.tip_result_tapLabel = result.hint;
         parts.Image("coins", panel, Pictures.CoinPile, new Vector2(0, 60));
         parts.Text("gold", panel, "+" + UI.ResultGold, 64, new Vector2(0, -110), new Vector2(400, 90), bold: true).Color = Gold;
         VideoButton(parts, panel, "btn_video", ui);
@@ -46,6 +47,7 @@ internal static class ResultDialogBuilder
     private static GameObject CashPanel(SceneParts parts, GameObject dialog, tips_result result, UI ui)
     {
         var panel = Panel(parts, dialog, "panel_wangzhuan", out result.cashTitle, out result.cashHint);
+        parts.Labels.Register(result.cashHint, GameTexts.ResultContinue);
         result.di = parts.Image("di", panel, Pictures.CashPlate, new Vector2(0, 110));
         result.xianjin = parts.Text("xianjin", result.di.GameObject, "", 66, Vector2.Zero, new Vector2(560, 120), bold: true);
         result.xianjin.Color = Gold;
@@ -58,13 +60,15 @@ internal static class ResultDialogBuilder
         return panel;
     }
 
-    // A panel with the stars above its top edge, the title ribbon and the hint under its bottom edge.
+    // A panel with the stars above its top edge, the title ribbon and the hint under its bottom edge; the title
+    // and the hint are static labels, the title kept on one line on its ribbon.
     private static GameObject Panel(SceneParts parts, GameObject dialog, string name, out Text title, out Text hint)
     {
         var panel = parts.Image(name, dialog, Pictures.PanelMedium, raycast: true).GameObject;
         parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 450));
         // The ribbon's face is narrower than the picture, whose ends fold behind the panel.
         title = parts.TitleRibbon(panel, top: 290, fontSize: tips_result.TitleFontSize, width: 560);
+        parts.Labels.KeepOnOneLine(parts.Labels.Register(title, GameTexts.ResultTitle));
         hint = parts.Text("continue", panel, "", 44, new Vector2(0, -610), new Vector2(900, 90));
         return panel;
     }

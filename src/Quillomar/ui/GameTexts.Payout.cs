@@ -1,7 +1,7 @@
 namespace Quillomar.ui;
 
 // The texts of the double-reward dialog (the payout plan) and of the payout-account binding dialog. The
-// continue hints of the double-reward dialog are ResultContinue's "Tap to continue".
+// continue hints of the double-reward dialog are RewardContinue's "Tap to continue".
 public static partial class GameTexts
 {
     /// <summary>The title of the double-reward dialog's choice view.</summary>

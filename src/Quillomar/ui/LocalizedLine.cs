@@ -8,7 +8,7 @@ namespace Quillomar.ui;
 /// the key groups of <see cref="LocalizedText"/>. A wording is either a function of the value, so the value takes
 /// the place its language gives it with the word forms that agree with it, or a text that holds "{0}" once where
 /// the value goes. The value goes in first and the Arabic and Urdu lines are shaped afterwards as whole lines, so
-/// it stands where the right-to-left line puts it.
+/// it stands where the right-to-left line puts it, with their marks kept.
 /// </summary>
 /// <typeparam name="T">The value: a count, or an amount already written out with its currency.</typeparam>
 public sealed class LocalizedLine<T>
@@ -16,7 +16,7 @@ public sealed class LocalizedLine<T>
     private const string Slot = "{0}";
 
     // Urdu writes digits of its own, not the Arabic-Indic ones, so its lines keep ASCII digits.
-    private static readonly ArabicShaperOptions UrduShaping = new(Diacritics: false, HinduDigits: false);
+    private static readonly ArabicShaperOptions UrduShaping = new(Diacritics: true, HinduDigits: false);
 
     private readonly Func<T, string> _english;
     private readonly Func<T, string> _spanish;
@@ -36,7 +36,7 @@ public sealed class LocalizedLine<T>
     {
         var missing = LocalizedText.OwnKeys.Where(k => !own.ContainsKey(k)).ToList();
         if (missing.Count > 0) throw new ArgumentException($"no wording for {string.Join(", ", missing)}", nameof(own));
-        var arabicShaping = new ArabicShaperOptions(Diacritics: false, HinduDigits: arabicIndicDigits);
+        var arabicShaping = new ArabicShaperOptions(Diacritics: true, HinduDigits: arabicIndicDigits);
         _english = english;
         _spanish = spanish;
         _arabic = value => ArabicShaper.Shape(arabic(value), arabicShaping);

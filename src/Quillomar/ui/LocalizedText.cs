@@ -80,6 +80,9 @@ public sealed class LocalizedText : ICountryText
     /// <summary>The Urdu text in logical order, before shaping.</summary>
     public string Urdu { get; }
 
+    /// <summary>The same text with another English wording (another capitalisation, say), every other wording as it is.</summary>
+    public LocalizedText WithEnglish(string english) => new(english, Spanish, Arabic, Urdu, _own, SilentKeys, EnglishKeys);
+
     /// <summary>
     /// The text for a key of the country key table, ready to draw; null for a key outside the table and for a
     /// silent key, which are shown nothing.

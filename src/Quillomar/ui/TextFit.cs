@@ -6,9 +6,9 @@ namespace Quillomar.ui;
 internal static class TextFit
 {
     /// <summary>
-    /// Gives <paramref name="label"/> <paramref name="content"/> at <paramref name="fontSize"/>, or at the largest whole
-    /// size below it that keeps it on one line within its box where a language's wording is longer: a long wording
-    /// keeps to one line instead of running over the picture behind it.
+    /// Gives <paramref name="label"/> <paramref name="content"/> at <paramref name="fontSize"/>, or at a smaller whole
+    /// size that keeps it on one line within its box where a language's wording is longer: a long wording keeps to
+    /// one line instead of running over the picture behind it.
     /// </summary>
     public static void SetOneLine(this Text label, string content, float fontSize)
     {

@@ -44,9 +44,9 @@ public sealed partial class UI
 
     /// <summary>
     /// Redraws the cash view: the third level's finger pointing at the free extra bottle, the country button and
-    /// the double-reward button in cash mode, then the static labels of the country key.
+    /// the double-reward button in cash mode. <see cref="RefreshCashView"/> rewrites the static labels after it.
     /// </summary>
-    public partial void showWangzhuan()
+    partial void showWangzhuan()
     {
         var state = Public.Instance();
         ShowExtraBottleFinger(state.localStorage.Level == 2 && !Runtime.Store.HasKey(StoreKeys.GuideFinger1));
@@ -69,7 +69,6 @@ public sealed partial class UI
             btn_Country?.SetActive(false);
             doubleRewardImage?.SetActive(false);
         }
-        ChangeCountryLabels();
     }
 
     // The finger bobs 30 units down and back every 0.4 s, without end, while it is shown.

@@ -40,7 +40,7 @@ public sealed partial class tips_result : Component
     public float RUB, KRW, USD, JPY, BRL, THB, PHP, IDR, MXI, VND, TRY, INR, PKR, BDT, ZAR, NGN, COP, ARS, SAR, AED, ETB,
         KES, GHC, RON, PLN, SEK, QAR, EGP;
 
-    // The panels' titles and hints, worded for the country key each time the dialog opens.
+    // The panels' titles and hints: static labels, which follow the language when it changes.
     internal Text? title;
 
     internal Text? hint;
@@ -70,19 +70,10 @@ public sealed partial class tips_result : Component
     public void init()
     {
         var state = Public.Instance();
-        var language = state.Language;
         _UI.SetActive(!state.isWangzhuan);
         _UI_wangzhuan.SetActive(state.isWangzhuan);
-        if (!state.isWangzhuan)
-        {
-            // The award fields keep what they held; only the cash panel shows them.
-            title?.SetOneLine(GameTexts.ResultTitle.For(language), TitleFontSize);
-            if (hint != null) hint.Content = GameTexts.ResultContinue.For(language);
-            return;
-        }
-        cashTitle?.SetOneLine(GameTexts.ResultTitle.For(language), TitleFontSize);
-        if (cashHint != null) cashHint.Content = GameTexts.ResultContinue.For(language);
-        FillCashPanel();
+        // The award fields keep what they held; only the cash panel shows them.
+        if (state.isWangzhuan) FillCashPanel();
     }
 
     // Cash: fills the cash panel with the solved level's award, the levels-left line and the payout channel.

@@ -15,9 +15,11 @@ public sealed class PayoutTests
 
     private static GameHarness Game(string key, Action<Engine.Storage.MemoryKeyValueStore>? store = null, int level = 1)
     {
-        var game = GameHarness.Table(new[] { Solvable, Solvable, Solvable }, level, store: store);
-        Public.Instance().Language = key;
-        return game;
+        return GameHarness.Table(new[] { Solvable, Solvable, Solvable }, level, store: s =>
+        {
+            s.SetString(StoreKeys.Language, key);
+            store?.Invoke(s);
+        });
     }
 
     private static DoubleReward Reward(GameHarness game) => game.Ui.DoubleRewardDialog;

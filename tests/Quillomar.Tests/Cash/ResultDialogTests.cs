@@ -258,6 +258,7 @@ public sealed class ResultDialogTests
             foreach (var key in Public.CountryKeys)
             {
                 Public.Instance().Language = key;
+                game.Ui.changeCountry!.change();
                 game.Ui.showResult();
                 var texts = cash ? new[] { result.cashTitle!, result.cashHint!, result.str, result.xianjin } : new[] { result.title!, result.hint! };
                 // A title may take a smaller font to stay on its ribbon, but not one too small to read.
