@@ -1,5 +1,6 @@
 using Quillomar.Engine;
 using Quillomar.scene;
+using Quillomar.state;
 
 namespace Quillomar;
 
@@ -7,9 +8,12 @@ namespace Quillomar;
 public static class QuillomarGame
 {
     /// <summary>Builds the whole scene into <paramref name="runtime"/>; it starts with the runtime's next frame.</summary>
-    public static GameSession Start(GameRuntime runtime)
+    public static GameSession Start(GameRuntime runtime, GameOptions options)
     {
+        options.Check();
         GameSession.ResetProcessState();
+        Public.privateStr = options.PrivacyPolicy;
+        Public.teamStr = options.TermsOfUse;
         var scene = SceneBuilder.Build(runtime);
         return new GameSession(runtime, scene);
     }

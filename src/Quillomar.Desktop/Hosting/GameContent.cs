@@ -16,7 +16,9 @@ internal sealed class GameContent : IContent
         _automation = new GameAutomation(session);
     }
 
-    public static GameContent Start(GameRuntime runtime) => new(QuillomarGame.Start(runtime));
+    /// <summary>Starts the game with the document addresses of the settings.</summary>
+    public static GameContent Start(GameRuntime runtime, Settings.SettingValues settings) =>
+        new(QuillomarGame.Start(runtime, Settings.DocumentAddresses.For(settings, runtime.Resources.Root)));
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 

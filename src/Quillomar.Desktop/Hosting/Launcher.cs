@@ -23,7 +23,7 @@ internal static class Launcher
         }
         using (backend)
         {
-            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
+            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options, services.Settings), backend.Configure);
             try
             {
                 return Loop(options, session, backend, stdin, stdout, stderr);

@@ -65,6 +65,8 @@ internal sealed class WindowBackend : IHostBackend
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
         runtime.Frame(dt);
+        // The game asked to quit: the window closes without showing the frame of the answer.
+        if (runtime.QuitRequested) return false;
         _overlay?.Advance(dt);
         Present(runtime, capture: false);
         Cap(runtime.Time.TargetFrameRate, now);

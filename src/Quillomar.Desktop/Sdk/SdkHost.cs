@@ -39,6 +39,9 @@ internal sealed class SdkHost
 
     public IBrowserLauncher Browser { get; }
 
+    /// <summary>The game's data folder, whose files (the shipped documents) web pages may open.</summary>
+    public string DataRoot { get; init; } = Engine.Resources.ResourceStore.DefaultRoot();
+
     /// <summary>The controllers' rumble, when the host has controllers.</summary>
     public IRumble? Rumble { get; set; }
 

@@ -16,6 +16,7 @@ public sealed class TextCoverageTests
     [Theory]
     [InlineData(typeof(GameTexts))]
     [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
+    [InlineData(typeof(Quillomar.startup.StartupTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
