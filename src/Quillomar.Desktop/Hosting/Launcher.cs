@@ -10,6 +10,7 @@ internal static class Launcher
         // The data folder comes first: the window's settings and its remembered place are kept there.
         using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
             commandLineSettings: options.Settings, headless: options.Headless);
+        RuntimeFactory.PrepareText();
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend();
         else

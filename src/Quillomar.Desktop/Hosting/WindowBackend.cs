@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quillomar.Desktop.AudioOut;
 using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.Window;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
+using Quillomar.Engine.Logging;
 using Quillomar.Engine.Rendering;
 using SkiaSharp;
 
@@ -22,6 +24,7 @@ internal sealed class WindowBackend : IHostBackend
     private readonly IAudioDevice _audio;
     private readonly SceneRenderer _renderer = new();
     private long _lastTick;
+    private bool _shownFirst;
 
     private WindowBackend(DesktopWindow window, IAudioDevice audio)
     {
@@ -69,6 +72,7 @@ internal sealed class WindowBackend : IHostBackend
         if (runtime.QuitRequested) return false;
         _overlay?.Advance(dt);
         Present(runtime, capture: false);
+        if (!_shownFirst) ReportFirstFrame();
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
     }
@@ -84,6 +88,16 @@ internal sealed class WindowBackend : IHostBackend
         var shot = capture ? _window.Snapshot() : null;
         _window.EndFrame();
         return shot;
+    }
+
+    // The start-up benchmark (bench/loading-first-frame.py) reads this line: the monotonic clock, as its own.
+    private void ReportFirstFrame()
+    {
+        _shownFirst = true;
+        var shown = (long)(Stopwatch.GetTimestamp() * (1_000_000.0 / Stopwatch.Frequency));
+        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Debug(string.Create(CultureInfo.InvariantCulture,
+            $"window: first frame shown at monotonic {shown} us, {sinceStart:0} ms after the process started"));
     }
 
     private static void Cap(int targetFrameRate, long frameStart)

@@ -17,9 +17,17 @@ public static class ConsentLines
 
     public static readonly ConsentLine Spanish = ConsentLine.LeftToRight("Acepto la ", "Política de Privacidad", " y los ", "Términos de Uso", "", Yellow);
 
-    public static readonly ConsentLine Arabic = ConsentLine.RightToLeft("أوافق على", "سياسة الخصوصية", "و", "شروط الاستخدام", "", Amber);
+    // Shaped when first asked for: the shaper's tables cost the loading screen's first frame some milliseconds,
+    // which a player of another language need not wait for.
+    private static readonly Lazy<ConsentLine> ArabicLine =
+        new(() => ConsentLine.RightToLeft("أوافق على", "سياسة الخصوصية", "و", "شروط الاستخدام", "", Amber));
 
-    public static readonly ConsentLine Urdu = ConsentLine.RightToLeft("", "رازداری کی پالیسی", "اور", "استعمال کی شرائط", "سے متفق ہوں", Yellow);
+    private static readonly Lazy<ConsentLine> UrduLine =
+        new(() => ConsentLine.RightToLeft("", "رازداری کی پالیسی", "اور", "استعمال کی شرائط", "سے متفق ہوں", Yellow));
+
+    public static ConsentLine Arabic => ArabicLine.Value;
+
+    public static ConsentLine Urdu => UrduLine.Value;
 
     private static readonly IReadOnlyDictionary<string, ConsentLine> Own = new Dictionary<string, ConsentLine>
     {
