@@ -1,14 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using Quillomar.Content;
 using Quillomar.Engine;
 using Quillomar.Engine.Rendering;
-using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 using SkiaSharp;
 
 namespace Quillomar.Bench;
 
 /// <summary>
-/// One frame of the real game on its fullest board (ten bottles, 32 balls, the top and bottom bars,
+/// One frame of the real game on its fullest board (ten bottles, the most balls of the table, the top and bottom bars,
 /// shooting stars): the game logic alone, and logic plus drawing at the window's default size in the
 /// software renderer, the slowest path a player can be on.
 /// </summary>
@@ -19,14 +19,15 @@ public class FrameBenchmarks
     private GameSession _session = null!;
     private SKSurface _surface = null!;
     private readonly SceneRenderer _renderer = new();
-    private readonly Viewport _viewport = new(540, 960, Viewport.DesignCanvas);
+    private readonly Viewport _viewport = new(540, 960, QuillomarGame.CanvasSize);
 
     [GlobalSetup]
     public void Setup()
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt("Level", 350);
-        var dataRoot = ResourceStore.DefaultRoot();
+        store.SetInt("Level", FullestLevel());
+        var dataRoot = Path.Combine(ContentPaths.FindRepositoryRoot()
+                                    ?? throw new InvalidOperationException("Run the benchmarks inside the repository."), "data");
         _runtime = new GameRuntime(new RuntimeOptions
         {
             Store = store,
@@ -38,6 +39,11 @@ public class FrameBenchmarks
         for (var i = 0; i < 1240; i++) _runtime.Frame(1 / 60.0);
         _surface = SKSurface.Create(new SKImageInfo(540, 960));
     }
+
+    /// <summary>The first of the shipped levels with ten bottles and the most balls.</summary>
+    private static int FullestLevel() =>
+        ShippedTable.Levels.Select((level, index) => (Index: index, Balls: level.Bottles.Sum(b => b.Count), level.BottleCount))
+            .Where(l => l.BottleCount == 10).OrderByDescending(l => l.Balls).ThenBy(l => l.Index).First().Index;
 
     [GlobalCleanup]
     public void Cleanup()

@@ -77,7 +77,7 @@ public sealed class ExactSolver
         return Search(Encode(position), position.BottleCount, maxPositions, boundHolds ? 1 : 0, cancellation, out lastId);
     }
 
-    private static ushort[] Encode(Position position)
+    internal static ushort[] Encode(Position position)
     {
         Dictionary<int, int> nibbleOf = [];
         var codes = new ushort[Position.MaxBottles];
@@ -102,6 +102,11 @@ public sealed class ExactSolver
         return codes;
     }
 
+    /// <param name="start">The start position's bottle codes.</param>
+    /// <param name="bottleCount">How many bottles the position has.</param>
+    /// <param name="maxPositions">The most positions the search may store before it gives up.</param>
+    /// <param name="boundWeight">The weight of the lower bound in the search's order.</param>
+    /// <param name="cancellation">Stops the search early.</param>
     /// <param name="lastId">On a solution, the position the solving move was made from.</param>
     private SolveResult Search(ushort[] start, int bottleCount, long maxPositions, int boundWeight, CancellationToken cancellation, out int lastId)
     {
@@ -111,11 +116,10 @@ public sealed class ExactSolver
         queue.Reset();
 
         Span<ushort> codes = stackalloc ushort[Position.MaxBottles];
-        // One spare entry stands for the empty bottle a move may pour into.
-        Span<ushort> child = stackalloc ushort[Position.MaxBottles + 1];
+        Span<ushort> children = stackalloc ushort[Expansion.MaxChildren * Expansion.Stride];
+        Span<int> childKept = stackalloc int[Expansion.MaxChildren];
+        Span<int> childBound = stackalloc int[Expansion.MaxChildren];
         Span<ulong> key = stackalloc ulong[4];
-        Span<int> counts = stackalloc int[Position.MaxBottles];
-        Span<int> tops = stackalloc int[Position.MaxBottles];
 
         start.CopyTo(codes);
         Canonicalizer.Canonicalize(codes, out int startBound);
@@ -139,99 +143,32 @@ public sealed class ExactSolver
 
             expanded++;
             Unpack(table.Key(id), codes);
-            int kept = 0;
-            int balls = 0;
-            while (kept < Position.MaxBottles && codes[kept] != 0)
+            int kept = Expansion.Kept(codes, bottleCount, colours, out int empties);
+            int count = Expansion.Children(codes, kept, empties, children, childKept, childBound);
+            int childDepth = depth + 1;
+            for (int c = 0; c < count; c++)
             {
-                balls += BottleCode.Count(codes[kept]);
-                kept++;
-            }
-
-            child.Clear();
-
-            // Complete bottles are not in the key: each colour left is one not yet completed.
-            int completed = colours - (balls / 4);
-            int empties = bottleCount - completed - kept;
-
-            // Each bottle's count and top colour, read once per expansion rather than once per pair.
-            for (int b = 0; b < kept; b++)
-            {
-                counts[b] = BottleCode.Count(codes[b]);
-                tops[b] = BottleCode.Nibble(codes[b], counts[b] - 1);
-            }
-
-            for (int s = 0; s < kept; s++)
-            {
-                ushort source = codes[s];
-                if (s > 0 && source == codes[s - 1])
+                if (childKept[c] == 0)
                 {
-                    continue;
+                    lastId = id;
+                    return new SolveResult(SolveOutcome.Solved, childDepth, table.Count + 1, expanded);
                 }
 
-                int top = tops[s];
-                int run = BottleCode.TopRun(source);
-                for (int t = 0; t <= kept; t++)
+                Pack(children.Slice(c * Expansion.Stride, Expansion.Stride), key, width);
+                int estimate = childDepth + (boundWeight * childBound[c]);
+                int childId = table.FindOrAdd(key[..width], childDepth, id, out bool added);
+                if (added)
                 {
-                    if (t == s)
+                    queue.Push(childId, childDepth, estimate);
+                    if (table.Count >= maxPositions)
                     {
-                        continue;
+                        return new SolveResult(SolveOutcome.GaveUp, -1, table.Count, expanded);
                     }
-
-                    ushort target;
-                    int targetCount;
-                    if (t == kept)
-                    {
-                        // One empty bottle stands for all of them; pouring a bottle that is one
-                        // run into it only renames the bottle.
-                        if (empties == 0 || run == counts[s])
-                        {
-                            continue;
-                        }
-
-                        target = 0;
-                        targetCount = 0;
-                    }
-                    else
-                    {
-                        // The move rule, on bottles that are never empty here: room, and the same colour on top.
-                        target = codes[t];
-                        targetCount = counts[t];
-                        if (targetCount == BottleCode.Capacity || tops[t] != top || (t > 0 && target == codes[t - 1] && t - 1 != s))
-                        {
-                            continue;
-                        }
-                    }
-
-                    int moved = Math.Min(run, BottleCode.Capacity - targetCount);
-
-                    // Entries past kept + 1 stay zero through this expansion: its canonical children have at most kept + 1 bottles.
-                    codes[..kept].CopyTo(child);
-                    child[kept] = 0;
-                    child[s] = (ushort)(source & ((1 << (4 * (counts[s] - moved))) - 1));
-                    child[t] = (ushort)(target | ((top * (0x1111 & ((1 << (4 * moved)) - 1))) << (4 * targetCount)));
-                    int childKept = Canonicalizer.Canonicalize(child, out int bound);
-                    int childDepth = depth + 1;
-                    if (childKept == 0)
-                    {
-                        lastId = id;
-                        return new SolveResult(SolveOutcome.Solved, childDepth, table.Count + 1, expanded);
-                    }
-
-                    Pack(child, key, width);
-                    int childId = table.FindOrAdd(key[..width], childDepth, id, out bool added);
-                    if (added)
-                    {
-                        queue.Push(childId, childDepth, childDepth + (boundWeight * bound));
-                        if (table.Count >= maxPositions)
-                        {
-                            return new SolveResult(SolveOutcome.GaveUp, -1, table.Count, expanded);
-                        }
-                    }
-                    else if (childDepth < table.Depth(childId))
-                    {
-                        table.Improve(childId, childDepth, id);
-                        queue.Push(childId, childDepth, childDepth + (boundWeight * bound));
-                    }
+                }
+                else if (childDepth < table.Depth(childId))
+                {
+                    table.Improve(childId, childDepth, id);
+                    queue.Push(childId, childDepth, estimate);
                 }
             }
         }
@@ -332,7 +269,7 @@ public sealed class ExactSolver
         return balls / 4;
     }
 
-    private static void Pack(ReadOnlySpan<ushort> codes, Span<ulong> key, int width)
+    internal static void Pack(ReadOnlySpan<ushort> codes, Span<ulong> key, int width)
     {
         for (int w = 0; w < width; w++)
         {
@@ -341,7 +278,7 @@ public sealed class ExactSolver
         }
     }
 
-    private static void Unpack(ReadOnlySpan<ulong> key, Span<ushort> codes)
+    internal static void Unpack(ReadOnlySpan<ulong> key, Span<ushort> codes)
     {
         codes.Clear();
         for (int w = 0; w < key.Length; w++)

@@ -13,8 +13,12 @@ internal interface IContent : IDisposable
     /// <summary>The country key the content speaks in (for the advert overlay's texts); null for content without one.</summary>
     string? CountryKey => null;
 
-    /// <summary>Runs a content-specific automation command ("bottle 3", "command btn_back"); false when unknown.</summary>
-    bool TryRunCommand(string verb, string argument, out string? error);
+    /// <summary>
+    /// Runs a content-specific automation command ("bottle 3", "command btn_back"); false with the reason when
+    /// it is unknown or cannot run. A command that waits for the game calls <paramref name="runFrame"/>, which
+    /// runs one frame and is false once the program is closing.
+    /// </summary>
+    bool TryRunCommand(string verb, string argument, Func<bool> runFrame, out string? error);
 }
 
 /// <summary>One run of the content in its own runtime; a restart replaces it with a new one.</summary>

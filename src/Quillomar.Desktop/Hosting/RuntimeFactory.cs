@@ -1,5 +1,4 @@
 using Quillomar.Engine;
-using Quillomar.Engine.Resources;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -10,11 +9,11 @@ internal static class RuntimeFactory
     /// Opens the fonts and lays a line out on a pool thread, so that the first frame, drawn once the window is open,
     /// finds the text engine's code compiled and the Latin faces read; the window's opening covers the time.
     /// </summary>
-    public static void PrepareText() => Task.Run(() =>
+    public static void PrepareText(string contentFolder) => Task.Run(() =>
     {
         try
         {
-            TextStackLayouter.ForDataRoot(ResourceStore.DefaultRoot()).Layout(new Engine.UI.TextSettings(
+            TextStackLayouter.ForDataRoot(contentFolder).Layout(new Engine.UI.TextSettings(
                 "Agree the Privacy Policy & Terms of Use", true, 38, false, 860, 140, true, Engine.UI.TextAnchor.MiddleCenter, 1f));
         }
         catch (Exception e)
@@ -25,7 +24,7 @@ internal static class RuntimeFactory
 
     public static GameRuntime Create(AppServices services)
     {
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = services.ContentFolder;
         var runtime = new GameRuntime(new RuntimeOptions
         {
             Store = services.Store,

@@ -12,11 +12,11 @@ internal interface IBrowserLauncher
 
 /// <summary>
 /// Opens web pages for the game: absolute http and https addresses, and file addresses of files inside the game's
-/// own data folder (the shipped documents), handed to the user's browser as one argument with no shell in between.
+/// own content folder (the shipped documents), handed to the user's browser as one argument with no shell in between.
 /// A file is checked where it really is, every link on its way followed, so neither "..", nor a link out of the
 /// folder, opens anything else. Anything else is refused with a log line.
 /// </summary>
-internal sealed class WebPageOpener(IBrowserLauncher browser, string dataFolder)
+internal sealed class WebPageOpener(IBrowserLauncher browser, string contentFolder)
 {
     private const int ShownLength = 200;
 
@@ -31,7 +31,7 @@ internal sealed class WebPageOpener(IBrowserLauncher browser, string dataFolder)
         else if (address != null && DataFile(address) is { } file) target = new Uri(file).AbsoluteUri;
         if (target == null)
         {
-            Log.Error($"sdk: web page refused, not an http or https address or a file of the game's data folder: {Shown(address)}");
+            Log.Error($"sdk: web page refused, not an http or https address or a file of the game's content folder: {Shown(address)}");
             return false;
         }
         try
@@ -47,13 +47,13 @@ internal sealed class WebPageOpener(IBrowserLauncher browser, string dataFolder)
         }
     }
 
-    /// <summary>The real path of the file a file address names, when it is a file inside the data folder; else null.</summary>
+    /// <summary>The real path of the file a file address names, when it is a file inside the content folder; else null.</summary>
     public string? DataFile(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !uri.IsFile || uri.IsUnc
             || uri.Query.Length > 0 || uri.Fragment.Length > 0)
             return null;
-        var root = RealPath(dataFolder);
+        var root = RealPath(contentFolder);
         var file = RealPath(uri.LocalPath);
         if (root == null || file == null || !File.Exists(file)) return null;
         var comparison = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;

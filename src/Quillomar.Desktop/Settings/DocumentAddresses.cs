@@ -1,9 +1,9 @@
 namespace Quillomar.Desktop.Settings;
 
-/// <summary>The two document settings as the game gets them: a file under the data folder becomes its file address.</summary>
+/// <summary>The two document settings as the game gets them: a file of the content folder becomes its file address.</summary>
 internal static class DocumentAddresses
 {
-    /// <summary>The game's options for a run whose data folder is <paramref name="dataRoot"/>.</summary>
+    /// <summary>The game's options for a run whose content folder is <paramref name="dataRoot"/>.</summary>
     public static GameOptions For(SettingValues settings, string dataRoot) =>
         new(Address(settings.Get(SettingsTable.PrivacyPolicy), dataRoot), Address(settings.Get(SettingsTable.TermsOfUse), dataRoot));
 

@@ -49,7 +49,7 @@ internal static class SettingParsers
     public static string Number(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// A document's address: an absolute http or https address, or the name of a file under the game's data folder
+    /// A document's address: an absolute http or https address, or the name of a file of the game's content folder
     /// written with "/" between folders ("docs/privacy-policy.html").
     /// </summary>
     public static readonly Setting<string>.Parser DocumentAddress = (string text, out string value, out string error) =>
@@ -60,13 +60,13 @@ internal static class SettingParsers
             error = "";
             return true;
         }
-        error = $"takes an http or https address or a file under the game's data folder (docs/privacy-policy.html), not '{text}'";
+        error = $"takes an http or https address or a file of the game's content folder (docs/privacy-policy.html), not '{text}'";
         value = "";
         return false;
     };
 
     /// <summary>
-    /// Whether the text names a file below the data folder: folder and file names of letters, digits, ".", "-" and
+    /// Whether the text names a file below the content folder: folder and file names of letters, digits, ".", "-" and
     /// "_", joined by "/", none of them "." or "..", so the name cannot leave the folder.
     /// </summary>
     public static bool IsDataFileName(string text) =>

@@ -55,11 +55,11 @@ internal static class SettingsTable
 
     public static readonly Setting<string> PrivacyPolicy = new(
         "docs.privacy_policy", "--privacy-policy", "URL|FILE", "docs/privacy-policy.html", SettingParsers.DocumentAddress,
-        "the privacy policy: an http or https address, or a file under the game's data folder");
+        "the privacy policy: an http or https address, or a file of the game's content folder");
 
     public static readonly Setting<string> TermsOfUse = new(
         "docs.terms_of_use", "--terms-of-use", "URL|FILE", "docs/terms-of-use.html", SettingParsers.DocumentAddress,
-        "the terms of use: an http or https address, or a file under the game's data folder");
+        "the terms of use: an http or https address, or a file of the game's content folder");
 
     public static readonly Setting<TimeServerSetting> TimeServer = new(
         "time.server", "--time-server", "embedded|off|URL", TimeServerSetting.Embedded, TimeServerSetting.TryParse,

@@ -19,6 +19,7 @@ public readonly record struct LinkSpan(int Start, int Length, string Address)
 /// <summary>A link's label as a range of glyph indices (see <see cref="RichTextResult.GlyphIndexOf"/>) and its address.</summary>
 /// <param name="GlyphStart">The glyph index of the label's first drawn character.</param>
 /// <param name="GlyphEnd">One past the glyph index of its last drawn character.</param>
+/// <param name="Address">The link's address.</param>
 public readonly record struct LinkGlyphs(int GlyphStart, int GlyphEnd, string Address);
 
 /// <summary>Markup parsed by <see cref="RichText.Parse"/>: the text to draw and the ranges the tags covered.</summary>

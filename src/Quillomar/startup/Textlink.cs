@@ -73,7 +73,7 @@ public partial class Textlink : Text, IPointerClickHandler
         if (RichText) GetOutputText(Content);
         else _hyperlinkInfoList.Clear();
         InitHyperlinkBox(block);
-        DrowUnderLine(block);
+        DrowUnderLine();
     }
 
     /// <summary>
@@ -122,7 +122,7 @@ public partial class Textlink : Text, IPointerClickHandler
     }
 
     /// <summary>Replaces the underlines: one row of segments under every box of every link.</summary>
-    public void DrowUnderLine(TextBlock block)
+    public void DrowUnderLine()
     {
         Underlines.Clear();
         foreach (var link in _hyperlinkInfoList)
@@ -144,9 +144,9 @@ public partial class Textlink : Text, IPointerClickHandler
     }
 
     /// <summary>A click inside a link's box opens its address through the bridge; the first box that holds the point wins.</summary>
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData data)
     {
-        if (Transform.WorldToLocal(eventData.Position) is not { } local) return;
+        if (Transform.WorldToLocal(data.Position) is not { } local) return;
         // The boxes must belong to the text as it stands now.
         _ = Block;
         foreach (var link in _hyperlinkInfoList)
@@ -190,8 +190,8 @@ public partial class Textlink : Text, IPointerClickHandler
     private void ReportUnreadMarkup(string text, Engine.Text.RichTextResult rich)
     {
         if (text.IndexOf('<') < 0) return;
-        var links = _hrefRegex.Matches(text).Count;
-        var colors = _colorRegex.Matches(text).Count;
+        var links = _hrefRegex.Count(text);
+        var colors = _colorRegex.Count(text);
         if (links != rich.Links.Count || colors > rich.Colors.Count)
             Log.Error($"link text '{GameObject.Path}': markup drawn as text ({links} link and {colors} colour tags written, " +
                       $"{rich.Links.Count} and {rich.Colors.Count} read): {text}");

@@ -136,7 +136,7 @@ public sealed class LinkTextTests : IDisposable
         var line = Element<Textlink>(EnglishLine, 1000);
         _runtime.Frame(1 / 60.0);
         // Started before its first layout: nothing to show then.
-        Assert.DoesNotContain(line.GameObject.Children, c => c.Name.StartsWith("GOBoundBox"));
+        Assert.DoesNotContain(line.GameObject.Children, c => c.Name.StartsWith("GOBoundBox", StringComparison.Ordinal));
 
         line.Content = "<a href=u>Only</a> one";
         _runtime.Frame(1 / 60.0);

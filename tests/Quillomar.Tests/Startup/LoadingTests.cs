@@ -13,15 +13,13 @@ namespace Quillomar.Tests.Startup;
 [Collection(GameCollection.Name)]
 public sealed class LoadingTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
-
     // The first tick comes half a second after the screen starts (in the first frame, 1/240 s in); the last, 899
     // ticks of 1/60 s after it.
     private const double LastTick = GameHarness.Step + Loading.StartDelay + (Loading.Ticks - 1) * Loading.TickSeconds;
 
     private static GameHarness AtLoading(Action<MemoryKeyValueStore>? store = null, Action<ScriptedSdkActivity>? sdk = null,
         DevicePlatform platform = DevicePlatform.Android, bool text = false) =>
-        GameHarness.Levels(new[] { Four }, store: store, sdk: sdk, platform: platform, startGame: false, text: text);
+        GameHarness.Levels(new[] { GameHarness.Small }, store: store, sdk: sdk, platform: platform, startGame: false, text: text);
 
     private static void RunUntil(GameHarness game, double time)
     {

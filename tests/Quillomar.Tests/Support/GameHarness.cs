@@ -1,9 +1,11 @@
-using System.Numerics;
 using Quillomar.automation;
 using Quillomar.board;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Native;
+using Quillomar.Engine.Net;
 using Quillomar.Engine.Storage;
+using Quillomar.Engine.Time;
 using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.ui;
@@ -15,6 +17,8 @@ namespace Quillomar.Tests.Support;
 /// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found). It starts
 /// past the loading screen, as a player who leaves the consent box ticked and waits (see <see cref="PassLoading"/>),
 /// unless told to stay at the loading screen; <c>text</c> lays texts out with the bundled fonts.
+/// Disposing it fails the test on any error line logged meanwhile that the test did not declare through
+/// <see cref="Errors"/>.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -28,21 +32,22 @@ internal sealed class GameHarness : IDisposable
 
     private readonly TestData? _ownData;
 
+    private readonly ReplyWait _replies = new();
+
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, bool startGame = true,
-        bool text = false)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,
+        bool startGame = true, bool text = false)
     {
         _ownData = ownData;
+        Errors = new ErrorLogGuard();
         Store = store;
         var registry = new NativeRegistry();
         sdk?.Invoke(Sdk);
         if (withSdk) Sdk.Register(registry);
         Runtime = new GameRuntime(new RuntimeOptions
         {
-            Store = store,
-            DataRoot = dataRoot,
-            Platform = platform,
-            Native = registry,
+            Store = store, DataRoot = dataRoot, Platform = platform, Native = registry,
+            ServerTimeHost = time?.Host, Http = time?.Http, DeviceClock = time?.Clock ?? new DeviceClock(),
             TextLayouter = text ? TextStackLayouter.ForDataRoot(TestData.RepositoryData) : null,
         });
         Sdk.Attach(Runtime);
@@ -61,7 +66,7 @@ internal sealed class GameHarness : IDisposable
     public void PassLoading()
     {
         var limit = (int)((Loading.StartDelay + Loading.Ticks * Loading.TickSeconds + 2) * LoadingFramesPerSecond);
-        for (var i = 0; i < limit && Session.Loading != null; i++) Runtime.Frame(1.0 / LoadingFramesPerSecond);
+        for (var i = 0; i < limit && Session.Loading != null; i++) Frame(1.0 / LoadingFramesPerSecond);
         Assert.True(Session.Loading == null, "the loading screen is still up");
         Assert.True(Board.GameObject.ActiveInHierarchy, "the game view did not start");
     }
@@ -70,6 +75,9 @@ internal sealed class GameHarness : IDisposable
     public Loading LoadingScreen => Session.Loading ?? throw new InvalidOperationException("the loading screen is gone");
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The test's log; <c>Errors.Expect(fragment)</c> declares an error line the test brings about.</summary>
+    public ErrorLogGuard Errors { get; }
 
     public MemoryKeyValueStore Store { get; }
 
@@ -86,8 +94,20 @@ internal sealed class GameHarness : IDisposable
 
     public double Now => Runtime.Time.Time;
 
+    /// <summary>
+    /// Whether a frame first waits for the replies of requests to a real time service, as the headless host does;
+    /// off while a test holds a reply back, which would otherwise hold every frame for the wait's limit.
+    /// </summary>
+    public bool WaitForReplies { get; set; } = true;
+
     /// <summary>A level that one move solves, as the first level of the shipped table is.</summary>
     public const string OneMove = "0,0,0,0|1,0";
+
+    /// <summary>
+    /// A small level the game accepts (four balls of each colour, free slots): bottle 0 holds a 1 over a 2,
+    /// bottle 1 is empty, so 0 → 1 is a single-ball move; bottles 2 and 3 hold the other balls.
+    /// </summary>
+    public const string Small = "0,1,2|1|2,1,1,1,2|3,2,2";
 
     /// <summary>
     /// The game at the stored level <paramref name="level"/> of a table whose level 0 is <see cref="OneMove"/> and
@@ -96,28 +116,28 @@ internal sealed class GameHarness : IDisposable
     /// </summary>
     public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
         DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null,
-        bool withSdk = true, bool startGame = true, bool text = false) =>
-        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, startGame, text);
+        bool withSdk = true, ServerTime? time = null, bool startGame = true, bool text = false) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time, startGame, text);
 
     /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, bool startGame = true,
-        bool text = false)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,
+        bool startGame = true, bool text = false)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, startGame, text);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, time, startGame, text);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
     public string Contents() => string.Join("|", Bottles().Select(b => string.Join(",", b)));
 
     /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
-    public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
+    public string? EffectClip => Runtime.Scene.Find("Canvas/SoundManager")?.GetComponent<SoundManager>()?.source_Sound.Clip?.Name;
 
     /// <summary>The calls of one method the game made on the SDK activity, oldest first.</summary>
     public IEnumerable<SdkCall> CallsOf(string method) => Sdk.Of(method);
@@ -149,7 +169,13 @@ internal sealed class GameHarness : IDisposable
         Action<ScriptedSdkActivity>? sdk = null, DevicePlatform platform = DevicePlatform.Android) =>
         new(TestData.RepositoryData, store, null, platform, sdk: sdk, startGame: startGame, text: text);
 
-    public void Frame() => Runtime.Frame(Step);
+    public void Frame() => Frame(Step);
+
+    private void Frame(double seconds)
+    {
+        if (WaitForReplies) _replies.BeforeFrame(Runtime);
+        Runtime.Frame(seconds);
+    }
 
     /// <summary>Runs the game for <paramref name="seconds"/> of game time in whole frames.</summary>
     public void Run(double seconds)
@@ -160,7 +186,7 @@ internal sealed class GameHarness : IDisposable
 
     public void Tap(params int[] bottles)
     {
-        foreach (var b in bottles) Assert.True(Automation.TapBottle(b), $"no bottle {b}");
+        foreach (var b in bottles) Assert.Equal(BottleTap.Tapped, Automation.TapBottle(b));
     }
 
     /// <summary>Taps and lets every motion finish.</summary>
@@ -174,12 +200,22 @@ internal sealed class GameHarness : IDisposable
     public int[][] Bottles() =>
         Board.arr_bottle.Select(b => b.arrBall.Select(x => x?.n_tag ?? -1).ToArray()).ToArray();
 
-    public Vector2 PositionOf(Ball ball) => ball.Transform.LocalPosition2;
-
     public void Dispose()
     {
         Session.Dispose();
         Runtime.Dispose();
         _ownData?.Dispose();
+        Errors.Dispose();
     }
+}
+
+/// <summary>
+/// Where a game test's server time comes from: the address of a service (none: the run has no time service), the
+/// client that reaches it (null: the runtime's own, over the network) and the device's calendar.
+/// </summary>
+internal sealed record ServerTime(Func<string?> Host, IHttpClient? Http = null, DeviceClock? Clock = null)
+{
+    /// <summary>Requests answered by the test itself.</summary>
+    public static ServerTime Scripted(ScriptedTimeServer server, DeviceClock? clock = null) =>
+        new(() => ScriptedTimeServer.Host, server, clock);
 }

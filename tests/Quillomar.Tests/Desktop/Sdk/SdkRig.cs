@@ -21,7 +21,7 @@ internal sealed class SdkRig : IDisposable
         {
             Rumble = rumble,
             CountryOfUser = () => "LANG_JP",
-            DataRoot = GameData,
+            ContentFolder = GameData,
         };
         Layer = Host.StartRun(Registry, Messages, () => countryKey);
         Activity = Registry.FindClass(DesktopSdk.ClassName)!.GetStatic(DesktopSdk.FieldName)!;

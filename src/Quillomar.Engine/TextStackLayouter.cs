@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace Quillomar.Engine;
 
 /// <summary>Lays out text elements with the bundled fonts: colour tags, font fallback and HarfBuzz shaping.</summary>
-public sealed class TextStackLayouter : ITextLayouter
+public sealed class TextStackLayouter : ITextLayouter, IDisposable
 {
     private static readonly ConcurrentDictionary<string, Lazy<TextStackLayouter>> Shared = new(StringComparer.Ordinal);
     private readonly TextLayoutEngine _engine;
@@ -22,6 +22,9 @@ public sealed class TextStackLayouter : ITextLayouter
     public static TextStackLayouter ForDataRoot(string dataRoot) =>
         Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir => new Lazy<TextStackLayouter>(() =>
             new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))))).Value;
+
+    /// <summary>Releases the fonts' shaping state; only for a layouter of one's own, never a shared one.</summary>
+    public void Dispose() => _engine.Dispose();
 
     /// <inheritdoc />
     public TextBlock Layout(in TextSettings settings)
