@@ -8,7 +8,7 @@ frame) in Release, then starts them in turn RUNS times (default 15): the baselin
 fresh data folder) and the game as on a later run (the data folder that run left: its store and window place).
 For each start it takes the time from just before the process is spawned to the moment its first frame was shown,
 by the monotonic clock that both programs print then: the baseline on standard output, the game in its log line
-"window: first frame shown at monotonic N us". The game's first frame is its loading screen. Prints the medians
+"window: first frame shown ... (at monotonic N us)". The game's first frame is its loading screen. Prints the medians
 and the ratios game / baseline.
 """
 import os
@@ -23,7 +23,7 @@ import time
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 GAME = os.path.join(ROOT, "src/Quillomar.Desktop/bin/Release/net10.0/Quillomar.Desktop")
 BASELINE = os.path.join(ROOT, "bench/Quillomar.Baseline/bin/Release/net10.0/Quillomar.Baseline")
-SHOWN = re.compile(r"first frame shown at monotonic (\d+) us")
+SHOWN = re.compile(r"first frame shown .*at monotonic (\d+) us")
 
 
 def build():

@@ -98,8 +98,8 @@ internal sealed class WindowBackend : IHostBackend
         _shownFirst = true;
         var shown = (long)(Stopwatch.GetTimestamp() * (1_000_000.0 / Stopwatch.Frequency));
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Log.Debug(string.Create(CultureInfo.InvariantCulture,
-            $"window: first frame shown at monotonic {shown} us, {sinceStart:0} ms after the process started"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"window: first frame shown {sinceStart:0} ms after the process started (at monotonic {shown} us)"));
     }
 
     private static void Cap(int targetFrameRate, long frameStart)
