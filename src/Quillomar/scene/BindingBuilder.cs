@@ -50,7 +50,7 @@ internal static class BindingBuilder
         binding.bindingTips = Message(parts, panel, "bindingTips", GameTexts.BindingMismatch);
         binding.bindingMessage = Message(parts, panel, "bindingMessage", GameTexts.BindingFormat);
 
-        var confirm = parts.Image("btn_confirm", panel, CashPictures.ButtonGreen, new Vector2(0, -390), raycast: true).GameObject;
+        var confirm = parts.Image("btn_confirm", panel, Pictures.ButtonGreen, new Vector2(0, -390), raycast: true).GameObject;
         confirm.AddComponent<Button>().AddListener(binding.confirmBut);
         confirm.AddComponent<BtnEffector>();
         binding.butText = parts.Labels.KeepOnOneLine(

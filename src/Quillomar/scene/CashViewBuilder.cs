@@ -29,6 +29,6 @@ internal static class CashViewBuilder
         ui.doubleRewardImage = doubleReward.GameObject;
         doubleReward.GameObject.SetActive(false);
 
-        for (var i = 0; i < Public.CountryKeys.Length; i++) ui.img_particle[i] = parts.Sprite(Pictures.CashIcon(Public.CountryKeys[i]));
+        for (var i = 0; i < Public.CountryKeys.Length; i++) ui.img_particle[i] = parts.Sprite(CashPictures.CashIcon(Public.CountryKeys[i]));
     }
 }

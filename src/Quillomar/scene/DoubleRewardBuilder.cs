@@ -88,7 +88,7 @@ internal static class DoubleRewardBuilder
 
     private static Text ChooseButton(SceneParts parts, GameObject view, string name, float x, Action choose)
     {
-        var button = parts.Image(name, view, CashPictures.ButtonGreen, new Vector2(x, CardY - 240), raycast: true).GameObject;
+        var button = parts.Image(name, view, Pictures.ButtonGreen, new Vector2(x, CardY - 240), raycast: true).GameObject;
         button.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         button.AddComponent<Button>().AddListener(choose);
         button.AddComponent<BtnEffector>();

@@ -32,7 +32,6 @@ internal static class Pictures
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
     public const string ButtonBlue = "Textures/Dialog/ButtonBlue";
     public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
-    public const string CashPlate = "Textures/Dialog/CashPlate";
     public const string CoinPile = "Textures/Dialog/CoinPile";
     public const string SpiritBig = "Textures/Dialog/SpiritBig";
     public const string StarOn = "Textures/Dialog/StarOn";
@@ -45,6 +44,10 @@ internal static class Pictures
     public const string ResultBadge = "Textures/Dialog/ResultBadge";
     public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
     public const string Fill = "Textures/Dialog/Fill";
+    public const string CheckboxTicked = "Textures/Dialog/CheckboxTicked";
+    public const string CheckboxUnticked = "Textures/Dialog/CheckboxUnticked";
+    public const string LoadingBarBack = "Textures/Loading/BarBack";
+    public const string LoadingBarFill = "Textures/Loading/BarFill";
 
     public const string Spinner = "Textures/Overlay/Spinner";
     public const string InterstitialSpinner = "Textures/Overlay/InterstitialSpinner";
@@ -64,11 +67,8 @@ internal static class Pictures
     public static string LanguageButton(string countryKey, bool selected) =>
         "Textures/Language/" + countryKey + (selected ? "_Selected" : "_Unselected");
 
-    /// <summary>The cash burst's currency icon of a country key.</summary>
-    public static string CashIcon(string countryKey) => "Textures/Country/Cash_" + countryKey;
-
-    /// <summary>The payout channel picture of a country key for plan 1 or 2.</summary>
-    public static string Channel(string countryKey, int plan) => "Textures/Country/Channel" + plan + "_" + countryKey;
+    /// <summary>The loading screen's logo of a country key.</summary>
+    public static string Logo(string countryKey) => "Textures/Country/Logo_" + countryKey;
 
     /// <summary>The ball picture of a colour number.</summary>
     public static string Ball(int colour) => "Textures/Board/Ball_" + colour;

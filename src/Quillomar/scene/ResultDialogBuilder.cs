@@ -26,8 +26,8 @@ internal static class ResultDialogBuilder
         ui.firstBindingOK = result.wangzhuangFirstOK;
         for (var i = 0; i < Public.CountryKeys.Length; i++)
         {
-            result.chanleImages1[i] = parts.Sprite(Pictures.Channel(Public.CountryKeys[i], 1));
-            result.chanleImages2[i] = parts.Sprite(Pictures.Channel(Public.CountryKeys[i], 2));
+            result.chanleImages1[i] = parts.Sprite(CashPictures.Channel(Public.CountryKeys[i], 1));
+            result.chanleImages2[i] = parts.Sprite(CashPictures.Channel(Public.CountryKeys[i], 2));
         }
         dialog.SetActive(false);
         return dialog;
@@ -48,10 +48,10 @@ internal static class ResultDialogBuilder
     {
         var panel = Panel(parts, dialog, "panel_wangzhuan", out result.cashTitle, out result.cashHint);
         parts.Labels.Register(result.cashHint, GameTexts.ResultContinue);
-        result.di = parts.Image("di", panel, Pictures.CashPlate, new Vector2(0, 110));
+        result.di = parts.Image("di", panel, CashPictures.CashPlate, new Vector2(0, 110));
         result.xianjin = parts.Text("xianjin", result.di.GameObject, "", 66, Vector2.Zero, new Vector2(560, 120), bold: true);
         result.xianjin.Color = Gold;
-        result.chanleImage = parts.Image("chanleImage", panel, Pictures.Channel("America", 1), new Vector2(0, -75));
+        result.chanleImage = parts.Image("chanleImage", panel, CashPictures.Channel("America", 1), new Vector2(0, -75));
         result.str = parts.Text("str", panel, "", tips_result.LevelsLeftFontSize, new Vector2(0, -235), new Vector2(820, 90));
         result.wangzhuangVideo = VideoButton(parts, panel, "wangzhuangVideo", ui);
         var ok = parts.CommandButton("wangzhuangFirstOK", panel, Pictures.ButtonGreen, new Vector2(0, -380), "btn_tipsmask", ui);

@@ -51,6 +51,8 @@ public sealed class CashViewTests
         using var game = GameHarness.Table(Enumerable.Repeat(CashGame.Solvable, 4).ToArray(), level: 2);
         var finger = game.Board.GuideFinger1;
         Assert.True(finger.ActiveSelf);
+        // The loading screen took its time, so the finger is somewhere in its bob; a redraw puts it where it rests.
+        game.Ui.RefreshCashView();
         var home = finger.Transform.LocalPosition.Y;
         // Redrawing the view restarts the bob from where the finger rests, never from where it happens to be.
         game.Run(0.1);

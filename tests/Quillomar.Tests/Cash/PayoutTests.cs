@@ -60,6 +60,8 @@ public sealed class PayoutTests
     public void America_chooses_plan_b_which_the_next_opening_shows_at_once()
     {
         using var game = Game("America");
+        // The loading screen's own events come before.
+        var before = game.Events().Count();
         game.Ui.doubleRewardAction();
         game.Run(0.3);
         var reward = Reward(game);
@@ -68,7 +70,7 @@ public sealed class PayoutTests
         Assert.Equal("Tap to continue", reward.chooseTap.Content);
         Tap(game, game.Runtime.Scene.Find("chooseButB")!);
         Assert.Equal("America2", game.Store.GetString(StoreKeys.rewardStr));
-        Assert.Equal(new[] { "_Dualgiftcard_click", "_Dualgiftcard_choose2" }, game.Events());
+        Assert.Equal(new[] { "_Dualgiftcard_click", "_Dualgiftcard_choose2" }, game.Events().Skip(before));
         Assert.Same(reward.cardView, reward.ShownView);
         Assert.Same(reward.rewardPlanB[0], reward.cardImage.Sprite);
         Assert.Equal("You choose this card to redeem\nyour cash", reward.cardContent.Content);
