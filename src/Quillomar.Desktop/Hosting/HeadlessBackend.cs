@@ -9,7 +9,7 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>
 /// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
 /// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
-/// Server-time replies are waited for (see <see cref="ReplyWait"/>).
+/// Server-time replies and background work are waited for (see <see cref="ReplyWait"/>, <see cref="BackgroundWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
@@ -17,6 +17,7 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
     private readonly ReplyWait _replies = new();
+    private readonly BackgroundWait _work = new();
     private SKSurface? _surface;
 
     public bool IsRealTime => false;
@@ -31,6 +32,8 @@ internal sealed class HeadlessBackend : IHostBackend
     {
         // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
         _replies.BeforeFrame(runtime);
+        // Likewise for the game's searches off the main thread (the hint and the dead-end watch).
+        _work.BeforeFrame(runtime);
         runtime.Frame(Step);
         _overlay?.Advance(Step);
         return true;

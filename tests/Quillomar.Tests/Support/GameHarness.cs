@@ -18,6 +18,7 @@ internal sealed class GameHarness : IDisposable
     public const double Step = 1 / 240.0;
 
     private readonly TestData? _ownData;
+    private readonly Quillomar.Desktop.Hosting.BackgroundWait _background = new();
 
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
         IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
@@ -112,7 +113,12 @@ internal sealed class GameHarness : IDisposable
     public static GameHarness Shipped(MemoryKeyValueStore store) =>
         new(TestData.RepositoryData, store, null, DevicePlatform.Android);
 
-    public void Frame() => Runtime.Frame(Step);
+    /// <summary>One frame; background work started earlier (the board's searches) completes into it, as in a headless run.</summary>
+    public void Frame()
+    {
+        _background.BeforeFrame(Runtime);
+        Runtime.Frame(Step);
+    }
 
     /// <summary>Runs the game for <paramref name="seconds"/> of game time in whole frames.</summary>
     public void Run(double seconds)
