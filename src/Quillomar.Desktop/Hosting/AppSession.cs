@@ -15,6 +15,24 @@ internal interface IContent : IDisposable
 
     /// <summary>Runs a content-specific automation command ("bottle 3", "command btn_back"); false when unknown.</summary>
     bool TryRunCommand(string verb, string argument, out string? error);
+
+    /// <summary>
+    /// Starts a content-specific command that takes frames to finish ("solve"); false when the verb is not one.
+    /// A bad argument gives a null task and the reason. The driver runs one frame between two steps.
+    /// </summary>
+    bool TryStartTask(string verb, string argument, out IScriptTask? task, out string? error)
+    {
+        task = null;
+        error = null;
+        return false;
+    }
+}
+
+/// <summary>A script command that runs over several frames.</summary>
+internal interface IScriptTask
+{
+    /// <summary>One step; true once the command is over, with the reason in <paramref name="error"/> when it failed.</summary>
+    bool Step(out string? error);
 }
 
 /// <summary>One run of the content in its own runtime; a restart replaces it with a new one.</summary>

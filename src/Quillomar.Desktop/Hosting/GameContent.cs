@@ -57,5 +57,24 @@ internal sealed class GameContent : IContent
         }
     }
 
+    public bool TryStartTask(string verb, string argument, out IScriptTask? task, out string? error)
+    {
+        task = null;
+        error = null;
+        if (verb != "solve") return false;
+        if (argument is not ("" or "level"))
+        {
+            error = $"solve takes no argument or 'level', not '{argument}'";
+            return true;
+        }
+        task = new HintPlayerTask(new HintPlayer(_session, untilSolved: argument == "level"));
+        return true;
+    }
+
     public void Dispose() => _session.Dispose();
+
+    private sealed class HintPlayerTask(HintPlayer player) : IScriptTask
+    {
+        public bool Step(out string? error) => player.Step(out error);
+    }
 }

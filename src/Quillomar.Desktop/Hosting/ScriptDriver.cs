@@ -128,6 +128,11 @@ internal sealed class ScriptDriver
                 TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
                 break;
             default:
+                if (_session.Content.TryStartTask(verb, rest, out var task, out var taskError))
+                {
+                    RunTask(task ?? throw new ArgumentException(taskError ?? $"{verb} cannot start"));
+                    break;
+                }
                 if (!_session.Content.TryRunCommand(verb, rest, out var error))
                     throw new ArgumentException(error ?? $"unknown command '{verb}'");
                 RunFrames(1);
@@ -230,6 +235,19 @@ internal sealed class ScriptDriver
             while (!Quit && System.Diagnostics.Stopwatch.GetTimestamp() < until) RunFrames(1);
         }
         else RunFrames((int)Math.Round(seconds / HeadlessBackend.Step));
+    }
+
+    // A command over several frames: a frame between two steps, and one more after the last, as for a tap.
+    private void RunTask(IScriptTask task)
+    {
+        string? error;
+        while (!task.Step(out error))
+        {
+            RunFrames(1);
+            if (Quit) return;
+        }
+        if (error != null) throw new ArgumentException(error);
+        RunFrames(1);
     }
 
     private void RunFrames(int n)

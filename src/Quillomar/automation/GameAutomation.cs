@@ -1,4 +1,5 @@
 using Quillomar.board;
+using Quillomar.hint;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -56,8 +57,19 @@ public sealed class GameAutomation
             ["IsFlying"] = ui.IsFlying,
             ["btn_backClickCount"] = ui.btn_backClickCount,
             ["ShowADCount"] = state.ShowADCount,
+            ["hint"] = HintShown(ui.Advisor),
+            ["deadEnd"] = ui.Advisor?.DeadEnd ?? false,
         };
     }
+
+    // The hint of the position on the board: its move, "pending" while searched for, "dead", or null.
+    private static object? HintShown(BoardAdvisor? advisor) => advisor switch
+    {
+        { HintPending: true } => "pending",
+        { ShownHint: { } move } => new Dictionary<string, object?> { ["source"] = move.Source, ["target"] = move.Target },
+        { HintDead: true } => "dead",
+        _ => null,
+    };
 
     private static List<int> Colours(Bottle bottle) =>
         Enumerable.Range(0, LevelLayout.Slots)
