@@ -58,7 +58,8 @@ public sealed class HintPlayer
         }
         if (++_frames > FramesPerMove)
         {
-            error = $"no move in {FramesPerMove / 240} s (hint: {Describe(advisor)})";
+            error = $"no move in {FramesPerMove / 240} s ({Describe(advisor)}, lifted bottle {board.selectBottle}, locked bottles " +
+                    $"[{string.Join(",", board.arr_bottle.Where(b => b.isLock).Select(b => b.n_tag))}])";
             return true;
         }
         if (board.arr_bottle.Count == 0 || !ui.GameObject.ActiveInHierarchy) return false;
@@ -108,5 +109,6 @@ public sealed class HintPlayer
     }
 
     private static string Describe(BoardAdvisor advisor) =>
-        advisor.Verdict is { } v ? v.Kind.ToString().ToLowerInvariant() : advisor.Searching ? "searching" : "none";
+        "verdict " + (advisor.Verdict is { } v ? v.Kind.ToString().ToLowerInvariant() : advisor.Searching ? "searching" : "none") +
+        (advisor.ShownHint is { } m ? $", hint {m.Source}→{m.Target}" : "");
 }
