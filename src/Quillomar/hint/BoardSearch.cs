@@ -11,8 +11,12 @@ namespace Quillomar.hint;
 /// </summary>
 public sealed class BoardSearch
 {
-    /// <summary>Positions one search may store before it gives up: about 110 MB at most, a second or two of work.</summary>
-    public const long DefaultPositionBound = 2_000_000;
+    /// <summary>
+    /// Positions one search may store before it gives up: about 50 MB and two to three seconds of work at most. Twice
+    /// the largest space a shipped level can reach (half a million positions, with the extra bottle), so every board
+    /// the shipped game can show is decided within it.
+    /// </summary>
+    public const long DefaultPositionBound = 1_000_000;
 
     private const long KeptSolverBytes = 32L << 20;
 
