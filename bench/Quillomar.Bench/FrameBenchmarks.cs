@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Quillomar.Content;
 using Quillomar.Engine;
 using Quillomar.Engine.Rendering;
-using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 using SkiaSharp;
 
@@ -19,14 +19,15 @@ public class FrameBenchmarks
     private GameSession _session = null!;
     private SKSurface _surface = null!;
     private readonly SceneRenderer _renderer = new();
-    private readonly Viewport _viewport = new(540, 960, Viewport.DesignCanvas);
+    private readonly Viewport _viewport = new(540, 960, QuillomarGame.CanvasSize);
 
     [GlobalSetup]
     public void Setup()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("Level", FullestLevel());
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = Path.Combine(ContentPaths.FindRepositoryRoot()
+                                    ?? throw new InvalidOperationException("Run the benchmarks inside the repository."), "data");
         _runtime = new GameRuntime(new RuntimeOptions
         {
             Store = store,

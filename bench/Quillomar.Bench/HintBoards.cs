@@ -34,7 +34,7 @@ internal static class HintBoards
 
     // Three to twenty random legal moves into a ten-bottle level, solved boards left out; dead ones stay in,
     // since a hint is asked there too.
-    private static IReadOnlyList<int[][]> MakeMidGame()
+    private static List<int[][]> MakeMidGame()
     {
         var random = new Random(13);
         var levels = ShippedTable.Levels.Where(l => l.BottleCount == 10).ToList();

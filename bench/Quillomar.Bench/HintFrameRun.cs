@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quillomar.Engine;
 using Quillomar.Engine.Rendering;
-using Quillomar.Engine.Resources;
+using Quillomar.Content;
 using Quillomar.Engine.Storage;
 using Quillomar.hint;
 using Quillomar.Solver;
@@ -26,7 +26,8 @@ internal static class HintFrameRun
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("Level", FullestLevel());
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = Path.Combine(ContentPaths.FindRepositoryRoot()
+                                    ?? throw new InvalidOperationException("Run the benchmarks inside the repository."), "data");
         using var runtime = new GameRuntime(new RuntimeOptions
         {
             Store = store,
@@ -36,7 +37,7 @@ internal static class HintFrameRun
         using var session = QuillomarGame.Start(runtime);
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var renderer = new SceneRenderer();
-        var viewport = new Viewport(540, 960, Viewport.DesignCanvas);
+        var viewport = new Viewport(540, 960, QuillomarGame.CanvasSize);
         void Frame()
         {
             runtime.Frame(1 / 60.0);
@@ -76,7 +77,7 @@ internal static class HintFrameRun
         Next();
         var times = Time(frame);
         running = false;
-        while (runtime.BackgroundInFlight > 0) Thread.Sleep(1);
+        SpinWait.SpinUntil(() => runtime.BackgroundInFlight == 0, TimeSpan.FromSeconds(30));
         runtime.MainThread.Drain();
         return (times, searches);
     }

@@ -102,6 +102,11 @@ public sealed class ExactSolver
         return codes;
     }
 
+    /// <param name="start">The start position's bottle codes.</param>
+    /// <param name="bottleCount">How many bottles the position has.</param>
+    /// <param name="maxPositions">The most positions the search may store before it gives up.</param>
+    /// <param name="boundWeight">The weight of the lower bound in the search's order.</param>
+    /// <param name="cancellation">Stops the search early.</param>
     /// <param name="lastId">On a solution, the position the solving move was made from.</param>
     private SolveResult Search(ushort[] start, int bottleCount, long maxPositions, int boundWeight, CancellationToken cancellation, out int lastId)
     {

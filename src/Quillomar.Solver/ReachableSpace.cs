@@ -6,7 +6,8 @@ namespace Quillomar.Solver;
 /// Every canonical position a player can reach from a board, with the moves between them: how far
 /// each is from the start and from a solved board, so it tells how many positions are dead (no
 /// solution is left from them), how many moves are on offer along optimal play, and how a player
-/// who picks moves at random fares. Built by <see cref="Explore"/>; read-only afterwards.
+/// who picks moves at random fares. Built by <see cref="Explore(Position, int, bool, CancellationToken)"/>;
+/// read-only afterwards.
 /// </summary>
 public sealed class ReachableSpace
 {
@@ -49,12 +50,15 @@ public sealed class ReachableSpace
     /// more than <paramref name="maxPositions"/> or <paramref name="cancellation"/> stops it.
     /// Colours must have four balls each.
     /// </summary>
+    /// <param name="position">The board to start from.</param>
+    /// <param name="maxPositions">The most positions the exploration may store.</param>
     /// <param name="keepMoves">Keep the moves between positions, which <see cref="PlayRandomly"/> needs; without them the space holds only its figures.</param>
+    /// <param name="cancellation">Stops the exploration early.</param>
     public static ReachableSpace? Explore(Position position, int maxPositions, bool keepMoves = false, CancellationToken cancellation = default) =>
-        Explore(position, maxPositions, keepMoves, cancellation, new Scratch());
+        Explore(position, maxPositions, keepMoves, new Scratch(), cancellation);
 
     /// <summary>The exploration itself, in <paramref name="scratch"/>'s storage, which a <see cref="SpaceExplorer"/> keeps between calls.</summary>
-    internal static ReachableSpace? Explore(Position position, int maxPositions, bool keepMoves, CancellationToken cancellation, Scratch scratch)
+    internal static ReachableSpace? Explore(Position position, int maxPositions, bool keepMoves, Scratch scratch, CancellationToken cancellation)
     {
         ArgumentNullException.ThrowIfNull(position);
         if (position.ColourCounts().Values.Any(n => n != 4))

@@ -11,5 +11,5 @@ public sealed class SpaceExplorer
 
     /// <inheritdoc cref="ReachableSpace.Explore(Position, int, bool, CancellationToken)"/>
     public ReachableSpace? Explore(Position position, int maxPositions, bool keepMoves = false, CancellationToken cancellation = default) =>
-        ReachableSpace.Explore(position, maxPositions, keepMoves, cancellation, scratch);
+        ReachableSpace.Explore(position, maxPositions, keepMoves, scratch, cancellation);
 }

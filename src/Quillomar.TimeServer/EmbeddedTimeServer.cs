@@ -69,6 +69,9 @@ public sealed class EmbeddedTimeServer : IDisposable
     }
 
     /// <summary>Stops listening: from the return on, connections to the address are refused.</summary>
+    // That promise is a wait for the server's own threads, bounded by StopLimit; it runs at a script control
+    // or when the program ends, never in a game frame.
+#pragma warning disable RS0030
     public void Down()
     {
         Run? run;
@@ -97,6 +100,7 @@ public sealed class EmbeddedTimeServer : IDisposable
             Log(LogLevel.Error, $"the time service failed to stop: {e.InnerException?.Message}");
         }
     }
+#pragma warning restore RS0030
 
     /// <summary>Listens again at the same address (when down) and answers correctly again.</summary>
     public void Up()
@@ -133,7 +137,10 @@ public sealed class EmbeddedTimeServer : IDisposable
             {
                 if (!socket.Poll(IdlePollMicroseconds, SelectMode.SelectRead)) continue;
                 var app = Build(socket);
+                // On the service's own long-running thread, which has nothing else to do meanwhile.
+#pragma warning disable RS0030
                 app.StartAsync(CancellationToken.None).GetAwaiter().GetResult();
+#pragma warning restore RS0030
                 return app;
             }
             socket.Dispose();

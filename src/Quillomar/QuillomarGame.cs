@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillomar.Engine;
 using Quillomar.scene;
 
@@ -6,6 +7,9 @@ namespace Quillomar;
 /// <summary>The entry point the hosts call: builds the game scene into a runtime and starts it.</summary>
 public static class QuillomarGame
 {
+    /// <summary>The size of the game's design canvas, in its units: what a host fits into its window.</summary>
+    public static Vector2 CanvasSize => SceneBuilder.CanvasSize;
+
     /// <summary>Builds the whole scene into <paramref name="runtime"/>; it starts with the runtime's next frame.</summary>
     public static GameSession Start(GameRuntime runtime)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillomar.Engine.Net;
 
 namespace Quillomar.TimeServer.Tests;
@@ -29,20 +30,20 @@ public sealed class EmbeddedTimeServerTests : IDisposable
 
         Assert.True(result.Success, result.Error);
         Assert.Equal(200, result.StatusCode);
-        Assert.Equal((0, "", (T + shift).ToString()), ServiceClient.Read(result));
+        Assert.Equal((0, "", (T + shift).ToString(CultureInfo.InvariantCulture)), ServiceClient.Read(result));
     }
 
     [Fact]
     public void The_game_address_answers_gmt_and_the_clock_moves_only_when_told()
     {
-        Assert.Equal(T.ToString(), ServiceClient.Read(_client.Get(_server.TimeAddress)).Data);
+        Assert.Equal(T.ToString(CultureInfo.InvariantCulture), ServiceClient.Read(_client.Get(_server.TimeAddress)).Data);
         _server.Clock.SetOffset(7_830_000);
-        Assert.Equal((T + 7_830_000).ToString(), ServiceClient.Read(_client.Get(_server.TimeAddress)).Data);
+        Assert.Equal((T + 7_830_000).ToString(CultureInfo.InvariantCulture), ServiceClient.Read(_client.Get(_server.TimeAddress)).Data);
         _server.Clock.Fix(5);
         Assert.Equal("5", ServiceClient.Read(_client.Get(_server.TimeAddress)).Data);
 
         _server.Clock.FollowSystem();
-        var now = long.Parse(ServiceClient.Read(_client.Get(_server.TimeAddress)).Data);
+        var now = long.Parse(ServiceClient.Read(_client.Get(_server.TimeAddress)).Data, CultureInfo.InvariantCulture);
         Assert.InRange(now, DateTimeOffset.UtcNow.AddMinutes(-1).ToUnixTimeMilliseconds(), DateTimeOffset.UtcNow.AddMinutes(1).ToUnixTimeMilliseconds());
     }
 
@@ -99,7 +100,7 @@ public sealed class EmbeddedTimeServerTests : IDisposable
         }
 
         _server.Faults.Clear();
-        Assert.Equal((0, "", T.ToString()), ServiceClient.Read(_client.Get(_server.TimeAddress)));
+        Assert.Equal((0, "", T.ToString(CultureInfo.InvariantCulture)), ServiceClient.Read(_client.Get(_server.TimeAddress)));
     }
 
     [Fact]
@@ -116,7 +117,7 @@ public sealed class EmbeddedTimeServerTests : IDisposable
 
         _server.Up();
         // Sent at once, while the web host may still be starting: the open socket holds it until it is answered.
-        Assert.Equal((0, "", T.ToString()), ServiceClient.Read(_client.Get(_server.TimeAddress)));
+        Assert.Equal((0, "", T.ToString(CultureInfo.InvariantCulture)), ServiceClient.Read(_client.Get(_server.TimeAddress)));
     }
 
     [Fact]
@@ -148,7 +149,7 @@ public sealed class EmbeddedTimeServerTests : IDisposable
         ServiceClient.Until(() => _client.Queue.Count == 1, "the first reply");
         _client.Queue.Drain();
 
-        Assert.Equal([("second", (T + 60_000).ToString()), ("first", T.ToString())], replies);
+        Assert.Equal([("second", (T + 60_000).ToString(CultureInfo.InvariantCulture)), ("first", T.ToString(CultureInfo.InvariantCulture))], replies);
         Assert.Empty(_client.Http.InFlight);
     }
 

@@ -36,7 +36,10 @@ internal sealed class ServiceClient : IDisposable
     public static void Until(Func<bool> condition, string what) =>
         Assert.True(SpinWait.SpinUntil(condition, Limit), "timed out waiting for " + what);
 
+    // A test waits for the service's own threads on purpose.
+#pragma warning disable RS0030
     public static void Done(Task task, string what) => Assert.True(task.Wait(Limit), "timed out waiting for " + what);
+#pragma warning restore RS0030
 
     public void Dispose() => Http.Dispose();
 }

@@ -1,4 +1,4 @@
-using Microsoft.AspNetCore.Builder;
+using System.Globalization;
 
 namespace Quillomar.TimeServer.Tests;
 
@@ -18,7 +18,7 @@ public sealed class StandaloneTimeServerTests
         Assert.True(result.Success, result.Error);
         var (code, errmsg, data) = ServiceClient.Read(result);
         Assert.Equal((0, ""), (code, errmsg));
-        Assert.InRange(long.Parse(data), before, after);
+        Assert.InRange(long.Parse(data, CultureInfo.InvariantCulture), before, after);
         await app.StopAsync();
     }
 }

@@ -2,7 +2,7 @@ using Quillomar.Desktop.Sdk;
 using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
-using Quillomar.Engine.Platform;
+using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 
 namespace Quillomar.Desktop.Hosting;
@@ -14,23 +14,33 @@ namespace Quillomar.Desktop.Hosting;
 internal sealed class AppServices : IDisposable
 {
     private readonly FileLogSink? _fileLog;
-    private readonly StderrLogSink _stderr = new();
+    private readonly StderrLogSink _stderr;
 
+    /// <summary>
+    /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
+    /// from <paramref name="minimumLevel"/> up), the settings, the native layer, the time service and the
+    /// store of <paramref name="dataDir"/>.
+    /// </summary>
     public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
-        IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false)
+        IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false,
+        TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null)
     {
+        ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
+        _stderr = new StderrLogSink(errors) { MinimumLevel = minimumLevel };
         Log.AddSink(_stderr);
         try
         {
             _fileLog = FileLogSink.InFolder(DataFolder);
+            _fileLog.MinimumLevel = minimumLevel;
             Log.AddSink(_fileLog);
         }
         catch (Exception e)
         {
             Log.Error($"log file in {DataFolder} could not be opened: {e.Message}");
         }
-        // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
+        // Only scripts read the recent lines (in dumps), every level of them; a player's long session must not
+        // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         Settings = SettingValues.Load(DataFolder, commandLineSettings);
         Sdk = new SdkHost(Settings, DataFolder, headless);
@@ -48,6 +58,9 @@ internal sealed class AppServices : IDisposable
 
     /// <summary>The store and log folder.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The folder the game's content (tables, pictures, sounds, fonts) is read from.</summary>
+    public string ContentFolder { get; }
 
     /// <summary>The program's settings (see <see cref="SettingsTable"/>).</summary>
     public SettingValues Settings { get; }

@@ -13,26 +13,12 @@ internal interface IContent : IDisposable
     /// <summary>The country key the content speaks in (for the advert overlay's texts); null for content without one.</summary>
     string? CountryKey => null;
 
-    /// <summary>Runs a content-specific automation command ("bottle 3", "command btn_back"); false when unknown.</summary>
-    bool TryRunCommand(string verb, string argument, out string? error);
-
     /// <summary>
-    /// Starts a content-specific command that takes frames to finish ("solve"); false when the verb is not one.
-    /// A bad argument gives a null task and the reason. The driver runs one frame between two steps.
+    /// Runs a content-specific automation command ("bottle 3", "command btn_back"); false with the reason when
+    /// it is unknown or cannot run. A command that waits for the game calls <paramref name="runFrame"/>, which
+    /// runs one frame and is false once the program is closing.
     /// </summary>
-    bool TryStartTask(string verb, string argument, out IScriptTask? task, out string? error)
-    {
-        task = null;
-        error = null;
-        return false;
-    }
-}
-
-/// <summary>A script command that runs over several frames.</summary>
-internal interface IScriptTask
-{
-    /// <summary>One step; true once the command is over, with the reason in <paramref name="error"/> when it failed.</summary>
-    bool Step(out string? error);
+    bool TryRunCommand(string verb, string argument, Func<bool> runFrame, out string? error);
 }
 
 /// <summary>One run of the content in its own runtime; a restart replaces it with a new one.</summary>

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
+using Quillomar.Engine.Logging;
 using Quillomar.Engine.Rendering;
 using SkiaSharp;
 
@@ -20,11 +22,18 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly BackgroundWait _work = new();
     private SKSurface? _surface;
 
+    /// <summary>A host whose surface is the whole design canvas of <paramref name="canvasSize"/> units, a pixel each.</summary>
+    public HeadlessBackend(Vector2 canvasSize)
+    {
+        Viewport = new Viewport((int)canvasSize.X, (int)canvasSize.Y, canvasSize);
+        Log.Info($"headless: fixed 1/240 s frames, drawn in software at {Viewport.PixelWidth}x{Viewport.PixelHeight} px when a picture is asked for");
+    }
+
     public bool IsRealTime => false;
 
-    public Viewport Viewport { get; } = new((int)Viewport.DesignCanvas.X, (int)Viewport.DesignCanvas.Y, Viewport.DesignCanvas);
-
     private IHostOverlay? _overlay;
+
+    public Viewport Viewport { get; }
 
     public Sdk.IRumble? Rumble => null;
 

@@ -8,10 +8,12 @@ internal sealed class HostOptions
 {
     public bool Headless { get; private set; }
     public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Frames { get; private set; }
     public string? Script { get; private set; }
     public bool Demo { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Settings given on the command line, already checked.</summary>
@@ -21,13 +23,17 @@ internal sealed class HostOptions
 
     private const string HostUsage = """
         usage: quillomar [options]
-          --headless              run the game loop without a window (fixed 1/240 s steps, silent audio)
+          --headless              run the game loop without a window (fixed 1/240 s steps, silent audio);
+                                  needs --script or --screenshot
           --data-dir DIR          folder of the store, the log and settings.json (default: the user's data folder)
-          --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1)
+          --content DIR           folder of the game's content (default: data/ beside the program)
+          --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1);
+                                  not with --script, whose screenshot command takes pictures
           --frames N              frames to run before the screenshot
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
-          --help                  this text
+          --verbose               log debug lines too (standard error and the log file)
+          --help                  list the options and settings
         settings (also in settings.json; see README.md):
         """;
 
@@ -51,6 +57,7 @@ internal sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--data-dir": o.DataDir = Next(); break;
+                case "--content": o.ContentDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--frames":
                     var f = Next();
@@ -60,6 +67,7 @@ internal sealed class HostOptions
                     break;
                 case "--script": o.Script = Next(); break;
                 case "--demo": o.Demo = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     var setting = SettingsTable.ByOption(a) ?? throw new ArgumentException($"unknown option '{a}'");
@@ -70,6 +78,10 @@ internal sealed class HostOptions
             }
         }
         if (o.Frames != null && o.Screenshot == null) throw new ArgumentException("--frames goes with --screenshot");
+        if (o.Headless && o.Script == null && o.Screenshot == null)
+            throw new ArgumentException("--headless needs --script or --screenshot");
+        if (o.Screenshot != null && o.Script != null)
+            throw new ArgumentException("--screenshot does not go with --script: a script takes its pictures with its screenshot command");
         return o;
     }
 }

@@ -1,5 +1,4 @@
 using Quillomar.Engine;
-using Quillomar.Engine.Resources;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -8,7 +7,7 @@ internal static class RuntimeFactory
 {
     public static GameRuntime Create(AppServices services)
     {
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = services.ContentFolder;
         var runtime = new GameRuntime(new RuntimeOptions
         {
             Store = services.Store,

@@ -3,12 +3,12 @@ using System.Numerics;
 using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Input;
-using Quillomar.Engine.Logging;
-using Quillomar.Engine.Native;
-using Quillomar.Engine.Scene;
 using SkiaSharp;
 
 namespace Quillomar.Desktop.Hosting;
+
+/// <summary>A failure the program reports to the user in one line and ends on with exit code 2.</summary>
+internal sealed class HostFailure(string message) : Exception(message);
 
 /// <summary>A script line that cannot be run; the script stops there.</summary>
 internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
@@ -22,6 +22,10 @@ internal sealed class ScriptException(int line, string message) : Exception($"sc
 /// </summary>
 internal sealed class ScriptDriver
 {
+    // As long as the longest frames line runs: beyond it a wait would overflow the frame count (headless) or
+    // hold a window for decades.
+    private static readonly double MaxWaitSeconds = Math.Floor(int.MaxValue * HeadlessBackend.Step);
+
     private readonly AppSession _session;
     private readonly IHostBackend _backend;
     private readonly TextWriter _out;
@@ -61,7 +65,7 @@ internal sealed class ScriptDriver
             Execute(verb, rest);
         }
         catch (ScriptException) { throw; }
-        catch (ArgumentException e) { throw new ScriptException(number, e.Message); }
+        catch (Exception e) when (e is ArgumentException or HostFailure) { throw new ScriptException(number, e.Message); }
         catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}"); }
     }
 
@@ -128,28 +132,30 @@ internal sealed class ScriptDriver
                 TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
                 break;
             default:
-                if (_session.Content.TryStartTask(verb, rest, out var task, out var taskError))
-                {
-                    RunTask(task ?? throw new ArgumentException(taskError ?? $"{verb} cannot start"));
-                    break;
-                }
-                if (!_session.Content.TryRunCommand(verb, rest, out var error))
+                if (!_session.Content.TryRunCommand(verb, rest, () => RunFrames(1), out var error))
                     throw new ArgumentException(error ?? $"unknown command '{verb}'");
                 RunFrames(1);
                 break;
         }
     }
 
-    /// <summary>Writes a picture as PNG, creating the folder.</summary>
+    /// <summary>Writes a picture as PNG, creating the folder; a file that cannot be written is a <see cref="HostFailure"/>.</summary>
     public static void Screenshot(SKImage image, string file)
     {
         using (image)
         {
             var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var stream = File.Create(full);
-            data.SaveTo(stream);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+                using var stream = File.Create(full);
+                data.SaveTo(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                throw new HostFailure($"cannot write the screenshot {file}: {e.Message}");
+            }
         }
     }
 
@@ -237,23 +243,11 @@ internal sealed class ScriptDriver
         else RunFrames((int)Math.Round(seconds / HeadlessBackend.Step));
     }
 
-    // A command over several frames: a frame between two steps, and one more after the last, as for a tap.
-    private void RunTask(IScriptTask task)
-    {
-        string? error;
-        while (!task.Step(out error))
-        {
-            RunFrames(1);
-            if (Quit) return;
-        }
-        if (error != null) throw new ArgumentException(error);
-        RunFrames(1);
-    }
-
-    private void RunFrames(int n)
+    private bool RunFrames(int n)
     {
         for (var i = 0; i < n && !Quit; i++)
             if (!_backend.RunFrame(_session.Runtime)) Quit = true;
+        return !Quit;
     }
 
     // NAME or Ctrl+NAME (also Shift+ and Alt+, in any order before the name).
@@ -280,8 +274,9 @@ internal sealed class ScriptDriver
 
     private static double ParseSeconds(string s)
     {
-        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || double.IsInfinity(v))
-            throw new ArgumentException($"wait needs seconds (0 or more), not '{s}'");
+        // The comparison is false for NaN, which therefore fails as well.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0 && v <= MaxWaitSeconds))
+            throw new ArgumentException($"wait needs seconds from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
         return v;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Quillomar.Desktop.AudioOut;
 using Quillomar.Desktop.Settings;
@@ -29,7 +30,7 @@ internal sealed class WindowBackend : IHostBackend
         _audio = audio;
     }
 
-    public static WindowBackend? TryCreate(AppServices services, out string reason)
+    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, out string reason)
     {
         var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
@@ -38,6 +39,7 @@ internal sealed class WindowBackend : IHostBackend
             VSync = settings.Get(SettingsTable.VSync),
             FullScreen = settings.Get(SettingsTable.FullScreen),
             DataFolder = services.DataFolder,
+            CanvasSize = canvasSize,
         }, out reason);
         return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
     }
@@ -90,7 +92,11 @@ internal sealed class WindowBackend : IHostBackend
         var budget = Stopwatch.Frequency / targetFrameRate;
         var spent = Stopwatch.GetTimestamp() - frameStart;
         var rest = budget - spent;
+        // Sleeping out the frame's budget is the frame-rate cap itself; game time still follows the
+        // wall clock measured at the next frame, so nothing in the game waits on this.
+#pragma warning disable RS0030
         if (rest > 0) Thread.Sleep(TimeSpan.FromTicks(rest * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+#pragma warning restore RS0030
     }
 
     public void Dispose()

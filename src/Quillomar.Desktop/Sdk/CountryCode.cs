@@ -40,7 +40,9 @@ internal static class CountryCode
     /// and not empty, as the C library reads them.
     /// </summary>
     public static string? UnixLocale(Func<string, string?> environment) =>
-        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(environment).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        LocaleVariables.Select(environment).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+
+    private static readonly string[] LocaleVariables = { "LC_ALL", "LC_MESSAGES", "LANG" };
 
     /// <summary>The code of this machine's user: the Unix locale variables on Linux and BSD, the system's region elsewhere.</summary>
     public static string OfThisUser()

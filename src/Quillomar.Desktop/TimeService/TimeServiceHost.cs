@@ -77,6 +77,9 @@ internal sealed class TimeServiceHost : IDisposable
         }
     }
 
+    // The one wait on another thread in the host: the address is needed now (the game's first request, or a
+    // script control), opening takes about 10 ms, and StartLimit bounds it.
+#pragma warning disable RS0030
     private static EmbeddedTimeServer? Await(Task<EmbeddedTimeServer?> opening)
     {
         if (opening.Wait(StartLimit)) return opening.Result;
@@ -95,4 +98,5 @@ internal sealed class TimeServiceHost : IDisposable
         // Once opened, it is stopped, even when it came up too late to be used.
         if (opening != null && opening.Wait(StartLimit)) opening.Result?.Dispose();
     }
+#pragma warning restore RS0030
 }

@@ -13,14 +13,13 @@ namespace Quillomar.Desktop.Window;
 /// </summary>
 public sealed unsafe partial class DesktopWindow : IDisposable
 {
+    private readonly System.Numerics.Vector2 _canvasSize;
     private SDL_Window* _window;
     private SKSurface? _surface;
     private bool _inFrame;
     private bool _disposed;
 
-    private DesktopWindow()
-    {
-    }
+    private DesktopWindow(System.Numerics.Vector2 canvasSize) => _canvasSize = canvasSize;
 
     /// <summary>The renderer in use, which is software when GPU was asked for but GL did not start.</summary>
     public WindowRenderer Renderer { get; private set; }
@@ -32,7 +31,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public int PixelHeight { get; private set; }
 
     /// <summary>The design canvas fitted into the drawable size of the last frame.</summary>
-    public Viewport Viewport => new(PixelWidth, PixelHeight, Viewport.DesignCanvas);
+    public Viewport Viewport => new(PixelWidth, PixelHeight, _canvasSize);
 
     /// <summary>
     /// Opens the window, or returns null with <paramref name="error"/> saying why (no display, no video driver).
@@ -48,7 +47,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
             error = string.IsNullOrWhiteSpace(detail) ? "SDL video did not start" : detail;
             return null;
         }
-        var window = new DesktopWindow();
+        var window = new DesktopWindow(options.CanvasSize);
         try
         {
             window.LoadMemory(options);
@@ -66,7 +65,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
             }
             window.ShowPlaced(window._place);
             window.UpdatePixelSize();
-            Log.Debug($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
+            Log.Info($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
                       $"renderer {window.Renderer.ToString().ToLowerInvariant()}");
             error = "";
             return window;

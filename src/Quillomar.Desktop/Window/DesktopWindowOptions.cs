@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillomar.Desktop.Window;
 
 /// <summary>How the window draws.</summary>
@@ -33,4 +35,7 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Opens full screen (on the display's desktop mode).</summary>
     public bool FullScreen { get; init; }
+
+    /// <summary>The content's design canvas, fitted into the window.</summary>
+    public required Vector2 CanvasSize { get; init; }
 }

@@ -12,6 +12,8 @@ namespace Quillomar.Engine.Resources;
 public sealed class ResourceStore
 {
     private static readonly string[] TextExtensions = { ".json", ".txt", ".bytes", "" };
+    private static readonly string[] PictureExtensions = { ".png", ".jpg" };
+    private static readonly string[] SoundExtensions = { ".wav" };
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
 
@@ -21,18 +23,11 @@ public sealed class ResourceStore
     /// <summary>The data folder.</summary>
     public string Root { get; }
 
-    /// <summary>The data folder beside the running program, or the repository's while developing.</summary>
-    public static string DefaultRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "data");
-        if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "data");
-            if (File.Exists(Path.Combine(dir.FullName, "Quillomar.sln")) && Directory.Exists(candidate)) return candidate;
-        }
-        return beside;
-    }
+    /// <summary>
+    /// The data folder beside the running program, where the build puts it. Nothing is searched for: an
+    /// installed copy without its data must say so rather than find some other folder.
+    /// </summary>
+    public static string DefaultRoot() => Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>The text of a resource, or null.</summary>
     public string? LoadText(string name)
@@ -48,7 +43,7 @@ public sealed class ResourceStore
     {
         if (_sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
-        var path = Locate(name, new[] { ".png", ".jpg" });
+        var path = Locate(name, PictureExtensions);
         if (path == null) Missing<Sprite>("picture", name);
         else
         {
@@ -70,7 +65,7 @@ public sealed class ResourceStore
     {
         if (_clips.TryGetValue(name, out var cached)) return cached;
         AudioClip? clip = null;
-        var path = Locate(name, new[] { ".wav" });
+        var path = Locate(name, SoundExtensions);
         if (path == null) Missing<AudioClip>("sound", name);
         else
         {

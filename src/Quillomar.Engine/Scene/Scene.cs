@@ -158,7 +158,7 @@ public sealed class Scene
         }
     }
 
-    private void Deactivate(Component c)
+    private static void Deactivate(Component c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;

@@ -8,7 +8,7 @@ namespace Quillomar.Engine.Threading;
 /// that token is not cancelled, so a caller that cancels never hears of the work again. A fixed-step host waits on
 /// <see cref="InFlight"/> so that a result is handled at the same frame in every run.
 /// </summary>
-public sealed class BackgroundWork
+public sealed class BackgroundWork : IDisposable
 {
     private readonly MainThreadQueue _mainThread;
     private readonly CancellationTokenSource _shutdown = new();
@@ -68,6 +68,11 @@ public sealed class BackgroundWork
         }, null);
     }
 
-    /// <summary>Cancels all work, running or to come; called when the runtime ends.</summary>
-    public void CancelAll() => _shutdown.Cancel();
+    /// <summary>Cancels all work, running or to come: nothing completes any more. Called when the runtime ends.</summary>
+    public void Dispose()
+    {
+        if (_shutdown.IsCancellationRequested) return;
+        _shutdown.Cancel();
+        _shutdown.Dispose();
+    }
 }

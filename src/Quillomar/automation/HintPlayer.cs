@@ -16,15 +16,18 @@ public sealed class HintPlayer
     public const int FramesPerMove = 30 * 240;
 
     private readonly GameSession _session;
+    private readonly GameAutomation _automation;
     private readonly bool _untilSolved;
     private int _history = -1;
     private int _frames;
     private int _moves;
 
+    /// <param name="session">The game played.</param>
     /// <param name="untilSolved">Play until the board is solved rather than for one move.</param>
     public HintPlayer(GameSession session, bool untilSolved)
     {
         _session = session;
+        _automation = new GameAutomation(session);
         _untilSolved = untilSolved;
     }
 
@@ -87,7 +90,8 @@ public sealed class HintPlayer
         return true;
     }
 
-    // One tap on a bottle, once it takes taps; a tap that changes nothing means the board refused it.
+    // One tap on a bottle as a finger gives it, once the bottle takes taps and nothing covers it; a tap that
+    // changes nothing means the board refused it.
     private bool Tap(int tag, out string? error)
     {
         error = null;
@@ -100,7 +104,7 @@ public sealed class HintPlayer
         }
         if (bottle.isLock) return false;
         var (selected, history) = (board.selectBottle, board.arr_LastBottle.Count);
-        bottle.OnClick();
+        if (_automation.TapBottle(tag) != BottleTap.Tapped) return false;
         if (board.selectBottle != selected || board.arr_LastBottle.Count != history) return false;
         var spirit = Public.Instance().localStorage.Spirit;
         error = $"the board refused the tap on bottle {tag.ToString(CultureInfo.InvariantCulture)}" +

@@ -129,6 +129,8 @@ public sealed partial class UIGame
         source.arrBall[source.selectBall] = null;
         target.arrBall[slot] = moving;
         selectBottle = -1;
+        // From here the ball is landing, not lifted: a put-back in the target must never take it.
+        moving.clickUp = false;
 
         var free = 0;
         for (var j = 0; j < bottleBallsN; j++)

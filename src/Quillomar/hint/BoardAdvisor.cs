@@ -23,9 +23,9 @@ public sealed class BoardAdvisor : Component
 
     private const int MaxSlots = Position.MaxBottles * LevelLayout.Slots;
 
-    public UIGame board = null!;
+    internal UIGame board = null!;
 
-    public UI ui = null!;
+    internal UI ui = null!;
 
     internal HintPointer pointer = null!;
 

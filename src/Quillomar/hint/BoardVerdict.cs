@@ -16,6 +16,7 @@ public enum VerdictKind
 }
 
 /// <summary>The proof about one board: the first move of a shortest solution and the proved distance, or neither.</summary>
+/// <param name="Kind">What was proved.</param>
 /// <param name="NextMove">The hint: source and target bottle in the board's own order; null unless solvable and unsolved.</param>
 /// <param name="Distance">Fewest moves to a solved board; −1 unless solvable.</param>
 public readonly record struct BoardVerdict(VerdictKind Kind, Move? NextMove, int Distance)

@@ -36,6 +36,6 @@ internal static class HintButtonBuilder
         advisor.spinner = spinner;
         advisor.pointer = new HintPointer(uigame, finger.GameObject);
         advisor.cue = new DeadEndCue(parts.Scene.Runtime.Tweens, keys.undo, keys.restart);
-        ui.advisor = advisor;
+        ui.boardAdvisor = advisor;
     }
 }

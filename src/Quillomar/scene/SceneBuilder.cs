@@ -6,6 +6,7 @@ using Quillomar.Engine.Audio;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Particles;
 using Quillomar.Engine.Scene;
+using Quillomar.spirit;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -21,6 +22,7 @@ internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Boar
 /// </summary>
 internal static class SceneBuilder
 {
+    /// <summary>The design canvas every position of the game is given in; hosts fit it into their surface.</summary>
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
     public static GameScene Build(GameRuntime runtime)
@@ -31,12 +33,14 @@ internal static class SceneBuilder
         canvas.Transform.SizeDelta = CanvasSize;
 
         var bridge = OverlayBuilder.Bridge(parts, canvas);
+        LocalizationBuilder.Build(parts, canvas);
         Background(parts, canvas);
         Sound(parts, canvas, runtime);
         parts.Empty("ReadJSON", canvas).AddComponent<ReadJSON>();
         var ctrlObject = parts.Empty("GameCtrl", canvas);
         ctrlObject.Transform.StretchToParent = true;
         var gameCtrl = ctrlObject.AddComponent<GameCtrl>();
+        ctrlObject.AddComponent<HttpServer>();
 
         var templates = parts.Empty("Templates", canvas);
         templates.SetActive(false);
@@ -81,9 +85,14 @@ internal static class SceneBuilder
         sound.source_Sound = parts.Empty("source_Sound", o).AddComponent<AudioSource>();
     }
 
+    // Centred in the 150 units between the lowest bottles of every layout (their lower edge is at most 610
+    // below the centre) and the bottom bar's buttons (from 760 below), so a one-line notice (120 high) never
+    // covers the board, and one grown to two lines reaches no further than the gap.
+    private static readonly Vector2 NoticePosition = new(0, -685);
+
     private static GameObject NoticeStrip(SceneParts parts, GameObject canvas)
     {
-        var strip = parts.Image("TipsText", canvas, Pictures.NoticeStrip, new Vector2(0, 120));
+        var strip = parts.Image("TipsText", canvas, Pictures.NoticeStrip, NoticePosition);
         strip.Color = new Color(0, 0, 0, 0.6f);
         parts.Text("text", strip.GameObject, "", 44, Vector2.Zero, new Vector2(920, 110));
         strip.GameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using Quillomar.bridge;
 using Quillomar.Engine.Logging;
+using Quillomar.startup;
 using Quillomar.state;
 
 namespace Quillomar.ui;
@@ -9,6 +10,9 @@ public sealed partial class UI
 {
     /// <summary>Gold the n-th undo of a level costs, times n.</summary>
     public const int UndoPrice = 15;
+
+    /// <summary>Spirit of a watched refill video.</summary>
+    public const int RefillVideoSpirit = 2;
 
     /// <summary>The withdraw buttons of the 35 withdrawal screens; each only shows its screen's minimum notice.</summary>
     public static readonly IReadOnlyList<string> WithdrawCommands = new[]
@@ -153,7 +157,8 @@ public sealed partial class UI
         if (Public.Instance().ShowADCount < 1) return false;
         Video(EShowRewardADLocation.Btn_AddSpirit, "spirit_receive fail", () =>
         {
-            addSpirit(2);
+            addSpirit(RefillVideoSpirit);
+            CountRefillVideo();
             Bridge?.LogEvent("_video_show_addpower", "");
         });
         return true;

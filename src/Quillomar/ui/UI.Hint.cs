@@ -10,10 +10,10 @@ public sealed partial class UI
     public const int HintPrice = 10;
 
     // Set by the scene; null in a scene built without the hint.
-    internal BoardAdvisor? advisor;
+    internal BoardAdvisor? boardAdvisor;
 
     /// <summary>What the search knows about the board on screen; null in a scene built without it.</summary>
-    public BoardAdvisor? Advisor => advisor;
+    public BoardAdvisor? Advisor => boardAdvisor;
 
     /// <summary>Shows <paramref name="notice"/> in the player's language (nothing for a key outside the table).</summary>
     internal void ShowNotice(LocalizedText notice)
@@ -23,8 +23,8 @@ public sealed partial class UI
 
     private bool Hint()
     {
-        advisor?.Refresh();
-        if (advisor is not { HasPosition: true } board) return false;
+        boardAdvisor?.Refresh();
+        if (boardAdvisor is not { HasPosition: true } board) return false;
         // Paid for already: the same hint again, free.
         if (board.ShownHint != null)
         {
@@ -60,7 +60,7 @@ public sealed partial class UI
                     return;
                 }
                 addGold(-HintPrice);
-                advisor!.ShowHint(answer.Move);
+                boardAdvisor!.ShowHint(answer.Move);
                 return;
             case HintAnswerKind.DeadEnd:
                 ShowNotice(GameTexts.DeadEnd);

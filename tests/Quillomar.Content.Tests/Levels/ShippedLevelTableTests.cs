@@ -139,7 +139,7 @@ public class ShippedLevelTableTests
         }
     }
 
-    private static IReadOnlyList<Position> ReadLevels()
+    private static List<Position> ReadLevels()
     {
         using JsonDocument table = ContentFiles.Json(ContentPaths.LevelFile);
         Assert.Equal(["level"], table.RootElement.EnumerateObject().Select(p => p.Name));

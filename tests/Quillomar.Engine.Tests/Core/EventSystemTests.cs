@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
@@ -7,7 +6,7 @@ using TextElement = Quillomar.Engine.UI.Text;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class EventSystemTests
+public sealed class EventSystemTests : LogCheckedTests
 {
     private static (GameRuntime rt, GameObject canvas) NewScene()
     {

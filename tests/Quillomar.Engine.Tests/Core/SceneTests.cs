@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class SceneTests
+public sealed class SceneTests : LogCheckedTests
 {
     private sealed class Recorder : Component
     {
@@ -176,6 +175,7 @@ public sealed class SceneTests
         using var rt = NewRuntime();
         var m = rt.Scene.CreateObject("CrossAndroidObject").AddComponent<MessageTaker>();
         using var capture = Logging.Log.Capture();
+        Errors.Expect(error);
         rt.NativeMessages.Post("CrossAndroidObject", method, argument);
         rt.Frame(0.01);
         Assert.Empty(m.Got);
@@ -200,7 +200,9 @@ public sealed class SceneTests
         public void Both() => Got.Add("Both");
         public void Both(string s) => Got.Add("Both:" + s);
         public List<string> Got { get; } = new();
+#pragma warning disable IDE0051 // reached by name through SendMessage, which finds private methods too
         private void OnReward(string result) => Got.Add("OnReward:" + result);
+#pragma warning restore IDE0051
         public void Ping() => Got.Add("Ping");
     }
 }

@@ -10,7 +10,7 @@ namespace Quillomar.Tests.Bridge;
 [Collection(GameCollection.Name)]
 public sealed class BridgeTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
+    private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
 
     private static GameHarness Game(Action<ScriptedSdkActivity>? sdk = null, DevicePlatform platform = DevicePlatform.Android,
         Action<Engine.Storage.MemoryKeyValueStore>? store = null, bool withSdk = true) =>
@@ -248,6 +248,7 @@ public sealed class BridgeTests
         var results = new List<string>();
         game.Session.Bridge.showRewardedVideo(EShowRewardADLocation.Btn_AddGold, results.Add);
         using var capture = Log.Capture();
+        game.Errors.Expect($"message {method} for 'CrossAndroidObject'");
         game.Native(method, argument);
         Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(method, capture.Lines.Single(l => l.Level == LogLevel.Error).Message);

@@ -13,7 +13,7 @@ public sealed class WindowPlaceTests(ITestOutputHelper output) : IDisposable
 
     private DesktopWindow Open()
     {
-        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = WindowRenderer.Software, DataFolder = _dir }, out var error);
+        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = WindowRenderer.Software, DataFolder = _dir, CanvasSize = QuillomarGame.CanvasSize }, out var error);
         Assert.True(window != null, $"window did not open: {error}");
         return window!;
     }

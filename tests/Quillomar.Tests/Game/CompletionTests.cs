@@ -10,7 +10,7 @@ public sealed class CompletionTests
     private const string Completes = "0,1,3|1,1,1,1|2,3,3,3";
 
     // Bottle 1 is complete from the start.
-    private const string Complete = "0,1,3|1,1,1,1,1|2,3,3";
+    private const string Complete = "0,3,3|1,1,1,1,1|2,3,3";
 
     [Fact]
     public void The_vibration_comes_as_the_ball_arrives_over_its_bottle_and_the_sparkle_three_tenths_later()
@@ -70,7 +70,7 @@ public sealed class CompletionTests
     [Fact]
     public void Four_balls_of_one_colour_only_count_once_all_four_slots_are_filled()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,3|1,1,1|2,3,3,3" });
+        using var game = GameHarness.Levels(new[] { "0,1,3|1,1,1|2,3,3,3|3,1" });
         game.Tap(0, 1);
         game.Run(0.6);
         Assert.Empty(game.CallsOf("startVibrator"));

@@ -1,3 +1,4 @@
+using Quillomar.automation;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 
@@ -47,7 +48,10 @@ public sealed class LevelEndTests
     {
         using var game = GameHarness.Table(new[] { Solvable, Solvable, Solvable });
         game.Ui.showResult();
-        game.Tap(1, 0);
+        // A finger cannot reach the board under the result, so the bottles' own handlers are called.
+        Assert.Equal(BottleTap.Covered, game.Automation.TapBottle(1));
+        game.Board.arr_bottle[1].OnClick();
+        game.Board.arr_bottle[0].OnClick();
         game.Run(1.0);
         Assert.Equal(0, game.Store.GetInt(StoreKeys.Level));
     }

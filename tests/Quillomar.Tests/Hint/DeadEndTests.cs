@@ -61,9 +61,10 @@ public sealed class DeadEndTests
     [Fact]
     public void A_level_without_a_way_out_from_its_start_is_never_told_to_undo_or_restart()
     {
-        // Colours of one ball each can never fill a bottle: every position of this level is dead.
-        using var game = GameHarness.Levels(new[] { "0,1,2|1,3|2|3" }, store: s => s.SetInt(StoreKeys.Gold, 100));
-        game.Tap(0, 2);
+        // Moves exist (56 positions can be reached), but none of them is solved.
+        using var game = GameHarness.Levels(new[] { "0,2,0,1|1,2,0,1,1|2,0,2,1|3,0,2" }, store: s => s.SetInt(StoreKeys.Gold, 100));
+        Assert.Equal(-1, ExhaustiveSearch.MinMoves(ShippedLevels.PositionOf(game)));
+        ShippedLevels.TapMove(game, ShippedLevels.LegalMoves(ShippedLevels.PositionOf(game))[0]);
         ShippedLevels.Settle(game);
         Assert.Equal(VerdictKind.Dead, game.Ui.Advisor!.Verdict?.Kind);
         Assert.False(game.Ui.Advisor.DeadEnd);

@@ -1,7 +1,6 @@
 using Quillomar.board;
 using Quillomar.Engine.Input;
 using Quillomar.hint;
-using Quillomar.Solver;
 using Quillomar.Solver.Tests;
 using Quillomar.state;
 using Quillomar.Tests.Support;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillomar.Desktop.Hosting;
+using Quillomar.Tests.Support;
 using SkiaSharp;
 
 namespace Quillomar.Tests.Hosting;
@@ -7,31 +8,18 @@ namespace Quillomar.Tests.Hosting;
 /// <summary>The program's headless host, driven the way QA drives it: options, scripts, dumps and screenshots.</summary>
 public sealed class HeadlessHostTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillomar-host-" + Guid.NewGuid().ToString("N"));
+    private readonly ProgramRun _program = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _program.Dispose();
 
-    private (int Code, string Out, string Err) Run(string script, params string[] extra)
-    {
-        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", "-" };
-        args.AddRange(extra);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var code = Launcher.Run(HostOptions.Parse(args), new StringReader(script), stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
+    private (int Code, string Out, string Err) Run(string script, params string[] extra) => _program.Script(script, extra);
 
-    private static JsonElement[] Dumps(string output) =>
-        output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+    private static JsonElement[] Dumps(string output) => ProgramRun.Dumps(output);
 
     [Fact]
     public void Sample_scene_screenshot_has_its_pixels_where_the_scene_put_them()
     {
-        var file = Path.Combine(_dir, "shot.png");
+        var file = Path.Combine(_program.Dir, "shot.png");
         var (code, _, err) = Run($"wait 0.2\nscreenshot {file}\n", "--demo");
         Assert.True(code == 0, err);
         using var bitmap = SKBitmap.Decode(file);
@@ -66,6 +54,8 @@ public sealed class HeadlessHostTests : IDisposable
 
     [Theory]
     [InlineData("wait soon", 1, "wait needs seconds")]
+    [InlineData("wait NaN", 1, "wait needs seconds")]
+    [InlineData("frames 1\nwait 1e9", 2, "wait needs seconds from 0 to")]
     [InlineData("frames 2\ntap Nowhere", 2, "no active object 'Nowhere'")]
     [InlineData("store Gold int lots", 1, "not a whole number")]
     [InlineData("store Gold bool 1", 1, "store type must be")]
@@ -88,6 +78,8 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("--frames", "3")]
     [InlineData("--renderer", "vulkan")]
     [InlineData("--wormhole")]
+    [InlineData("--script", "-", "--screenshot", "shot.png")]
+    [InlineData("--headless")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
@@ -146,9 +138,30 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_content_folder_the_program_says_so_and_ends()
+    {
+        var missing = Path.Combine(_program.Dir, "no-such-content");
+        var (code, _, err) = _program.Options(null, "", "--headless", "--script", "-", "--content", missing);
+        Assert.Equal(1, code);
+        Assert.Contains($"the game's content folder {missing} is missing", err);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Standard_error_logs_from_info_up_and_verbose_adds_the_debug_lines(bool verbose)
+    {
+        var (code, _, err) = verbose ? Run("wait 0.1\n", "--demo", "--verbose") : Run("wait 0.1\n", "--demo");
+        Assert.True(code == 0, err);
+        Assert.Contains(" INFO headless: ", err);
+        Assert.Equal(verbose, err.Contains(" DEBUG audio: playing on", StringComparison.Ordinal));
+        Assert.Equal(verbose, err.Contains(" DEBUG ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Native_message_from_the_script_reaches_the_scene_and_unknown_targets_are_logged()
     {
-        var (code, output, err) = Run("native Nobody Hello there\ndump\n", "--demo");
+        var (code, output, err) = _program.ScriptExpecting("message Hello for 'Nobody'", "native Nobody Hello there\ndump\n", "--demo");
         Assert.True(code == 0, err);
         var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));
@@ -166,5 +179,37 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(layer, sdk.GetProperty("layer").GetString());
         Assert.Equal(ads, sdk.GetProperty("ads").GetString());
         Assert.Equal(JsonValueKind.Null, sdk.GetProperty("advert").ValueKind);
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_dialog_relabels_the_top_bar_and_the_menu_at_once_and_outlives_a_relaunch()
+    {
+        // Past the first level's tutorial, whose finger takes every tap.
+        var script = "store GuideFinger text GuideFinger\nrestart\nwait 0.5\ntap btn_menu\nwait 0.3\ntap btn_language\nwait 0.5\ndump\ntap language_riwen\ndump\n" +
+                     "command btn_tipsmask\nwait 0.3\ntap btn_menu\nwait 0.3\ndump\nrestart\nwait 0.5\ndump\n";
+        var (code, output, err) = Run(script);
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        string? TextOf(JsonElement dump, string name) => dump.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString()!.EndsWith("/" + name, StringComparison.Ordinal))
+            .Select(o => o.GetProperty("text").GetString()).FirstOrDefault();
+
+        Assert.Equal("America", dumps[0].GetProperty("game").GetProperty("languageDialog").GetProperty("selected").GetString());
+        Assert.Equal("Level 1", TextOf(dumps[0], "lab_Level"));
+        var chosen = dumps[1].GetProperty("game");
+        Assert.Equal("Japan", chosen.GetProperty("Language").GetString());
+        Assert.Equal("Japan", chosen.GetProperty("languageDialog").GetProperty("selected").GetString());
+        Assert.Equal("Japan", dumps[1].GetProperty("store").GetProperty("Language").GetProperty("value").GetString());
+        Assert.Equal("レベル 1", TextOf(dumps[1], "lab_Level"));
+        Assert.Equal("言語", TextOf(dumps[1], "title"));
+        // The menu opened again reads Japanese; its switches are on, as on a first run.
+        Assert.Equal("設定", TextOf(dumps[2], "title"));
+        Assert.Equal("利用規約", TextOf(dumps[2], "teamText"));
+        Assert.Equal(JsonValueKind.Null, dumps[2].GetProperty("game").GetProperty("languageDialog").ValueKind);
+        var settings = dumps[2].GetProperty("game").GetProperty("settings");
+        Assert.Equal("on", settings.GetProperty("soundSwitch").GetString());
+        Assert.Equal("on", settings.GetProperty("shockSwitch").GetString());
+        Assert.Equal("Japan", dumps[3].GetProperty("game").GetProperty("Language").GetString());
+        Assert.Equal("レベル 1", TextOf(dumps[3], "lab_Level"));
     }
 }

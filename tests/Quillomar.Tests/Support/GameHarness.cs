@@ -1,9 +1,12 @@
-using System.Numerics;
 using Quillomar.automation;
 using Quillomar.board;
+using Quillomar.Desktop.Hosting;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Native;
+using Quillomar.Engine.Net;
 using Quillomar.Engine.Storage;
+using Quillomar.Engine.Time;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -12,23 +15,32 @@ namespace Quillomar.Tests.Support;
 /// <summary>
 /// The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store and a scripted SDK
 /// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found).
+/// Disposing it fails the test on any error line logged meanwhile that the test did not declare through
+/// <see cref="Errors"/>.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const double Step = 1 / 240.0;
 
     private readonly TestData? _ownData;
-    private readonly Quillomar.Desktop.Hosting.BackgroundWait _background = new();
+    private readonly ReplyWait _replies = new();
+
+    private readonly BackgroundWait _background = new();
 
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
     {
         _ownData = ownData;
+        Errors = new ErrorLogGuard();
         Store = store;
         var registry = new NativeRegistry();
         sdk?.Invoke(Sdk);
         if (withSdk) Sdk.Register(registry);
-        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform, Native = registry });
+        Runtime = new GameRuntime(new RuntimeOptions
+        {
+            Store = store, DataRoot = dataRoot, Platform = platform, Native = registry,
+            ServerTimeHost = time?.Host, Http = time?.Http, DeviceClock = time?.Clock ?? new DeviceClock(),
+        });
         Sdk.Attach(Runtime);
         Session = QuillomarGame.Start(Runtime);
         if (draws != null) Public.Instance().RandomDraw = draws;
@@ -37,6 +49,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The test's log; <c>Errors.Expect(fragment)</c> declares an error line the test brings about.</summary>
+    public ErrorLogGuard Errors { get; }
 
     public MemoryKeyValueStore Store { get; }
 
@@ -53,8 +68,20 @@ internal sealed class GameHarness : IDisposable
 
     public double Now => Runtime.Time.Time;
 
+    /// <summary>
+    /// Whether a frame first waits for the replies of requests to a real time service, as the headless host does;
+    /// off while a test holds a reply back, which would otherwise hold every frame for the wait's limit.
+    /// </summary>
+    public bool WaitForReplies { get; set; } = true;
+
     /// <summary>A level that one move solves, as the first level of the shipped table is.</summary>
     public const string OneMove = "0,0,0,0|1,0";
+
+    /// <summary>
+    /// A small level the game accepts (four balls of each colour, free slots): bottle 0 holds a 1 over a 2,
+    /// bottle 1 is empty, so 0 → 1 is a single-ball move; bottles 2 and 3 hold the other balls.
+    /// </summary>
+    public const string Small = "0,1,2|1|2,1,1,1,2|3,2,2";
 
     /// <summary>
     /// The game at the stored level <paramref name="level"/> of a table whose level 0 is <see cref="OneMove"/> and
@@ -63,27 +90,27 @@ internal sealed class GameHarness : IDisposable
     /// </summary>
     public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
         DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null,
-        bool withSdk = true) =>
-        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk);
+        bool withSdk = true, ServerTime? time = null) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time);
 
     /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, time);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
     public string Contents() => string.Join("|", Bottles().Select(b => string.Join(",", b)));
 
     /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
-    public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
+    public string? EffectClip => Runtime.Scene.Find("Canvas/SoundManager")?.GetComponent<SoundManager>()?.source_Sound.Clip?.Name;
 
     /// <summary>The calls of one method the game made on the SDK activity, oldest first.</summary>
     public IEnumerable<SdkCall> CallsOf(string method) => Sdk.Of(method);
@@ -116,6 +143,7 @@ internal sealed class GameHarness : IDisposable
     /// <summary>One frame; background work started earlier (the board's searches) completes into it, as in a headless run.</summary>
     public void Frame()
     {
+        if (WaitForReplies) _replies.BeforeFrame(Runtime);
         _background.BeforeFrame(Runtime);
         Runtime.Frame(Step);
     }
@@ -129,7 +157,7 @@ internal sealed class GameHarness : IDisposable
 
     public void Tap(params int[] bottles)
     {
-        foreach (var b in bottles) Assert.True(Automation.TapBottle(b), $"no bottle {b}");
+        foreach (var b in bottles) Assert.Equal(BottleTap.Tapped, Automation.TapBottle(b));
     }
 
     /// <summary>Taps and lets every motion finish.</summary>
@@ -143,12 +171,22 @@ internal sealed class GameHarness : IDisposable
     public int[][] Bottles() =>
         Board.arr_bottle.Select(b => b.arrBall.Select(x => x?.n_tag ?? -1).ToArray()).ToArray();
 
-    public Vector2 PositionOf(Ball ball) => ball.Transform.LocalPosition2;
-
     public void Dispose()
     {
         Session.Dispose();
         Runtime.Dispose();
         _ownData?.Dispose();
+        Errors.Dispose();
     }
+}
+
+/// <summary>
+/// Where a game test's server time comes from: the address of a service (none: the run has no time service), the
+/// client that reaches it (null: the runtime's own, over the network) and the device's calendar.
+/// </summary>
+internal sealed record ServerTime(Func<string?> Host, IHttpClient? Http = null, DeviceClock? Clock = null)
+{
+    /// <summary>Requests answered by the test itself.</summary>
+    public static ServerTime Scripted(ScriptedTimeServer server, DeviceClock? clock = null) =>
+        new(() => ScriptedTimeServer.Host, server, clock);
 }

@@ -80,7 +80,7 @@ internal static class ShippedLevels
         game.Tap(tag);
     }
 
-    private static IReadOnlyList<Stats> Read()
+    private static List<Stats> Read()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestData.RepositoryData, "JSON", "level-stats.json")));
         return doc.RootElement.GetProperty("levels").EnumerateArray().Select((l, i) => new Stats(i,

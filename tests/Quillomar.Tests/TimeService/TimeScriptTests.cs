@@ -27,7 +27,7 @@ public sealed class TimeScriptTests : IDisposable
         var settings = new Dictionary<Setting, object> { [SettingsTable.TimeServer] = setting ?? TimeServerSetting.Embedded };
         var services = new AppServices(_dir, keepRecentLog: true, commandLineSettings: settings);
         _owned.Add(services);
-        var backend = new HeadlessBackend();
+        var backend = new HeadlessBackend(DemoContent.CanvasSize);
         _owned.Add(backend);
         var session = new AppSession(services, DemoContent.Start, backend.Configure);
         _owned.Add(session);

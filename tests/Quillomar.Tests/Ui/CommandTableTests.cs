@@ -11,8 +11,8 @@ namespace Quillomar.Tests.Ui;
 public sealed class CommandTableTests
 {
     // Four bottles: 0→2 is a legal first move; the level is not solved by it.
-    private const string Four = "0,1,2|1,3|2|3";
-    private const string FourStart = "-1,-1,1,2|-1,-1,-1,3|-1,-1,-1,-1|-1,-1,-1,-1";
+    private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
+    private const string FourStart = "1,2,2,2|2,1,1,1|-1,-1,-1,-1|-1,-1,-1,-1";
     private const string Click = "Sounds/btn_select";
 
     /// <summary>A game on <see cref="Four"/> with one move made, so the undo and restart guards let commands pass.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.UI;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 using Quillomar.ui;
@@ -11,7 +12,7 @@ namespace Quillomar.Tests.Ui;
 [Collection(GameCollection.Name)]
 public sealed class GoldAndDialogTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
+    private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
 
     [Fact]
     public void A_watched_gold_video_bursts_coins_and_a_second_later_pays_and_closes_the_no_gold_dialog()

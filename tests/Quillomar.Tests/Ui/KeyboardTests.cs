@@ -8,7 +8,7 @@ namespace Quillomar.Tests.Ui;
 [Collection(GameCollection.Name)]
 public sealed class KeyboardTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
+    private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
 
     private static void Press(GameHarness game, Key key, KeyModifiers modifiers = KeyModifiers.None)
     {

@@ -8,7 +8,7 @@ namespace Quillomar.Tests.Ui;
 [Collection(GameCollection.Name)]
 public sealed class SmallDialogTests
 {
-    private const string Four = "0,1,2|1,3|2|3";
+    private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
 
     [Fact]
     public void The_rating_button_waits_for_a_star_and_the_last_star_tapped_decides_how_many_show()

@@ -26,7 +26,9 @@ public static class LevelTableWriter
         return text.Append("]}\n").ToString();
     }
 
+    /// <param name="levels">The generated levels, in table order.</param>
     /// <param name="randomTaps">Per level, the median taps of the random player (<see cref="RandomPlayCheck"/>).</param>
+    /// <param name="seed">The seed the table was generated from.</param>
     public static string StatsJson(IReadOnlyList<GeneratedLevel> levels, IReadOnlyList<int> randomTaps, ulong seed)
     {
         var text = new StringBuilder();

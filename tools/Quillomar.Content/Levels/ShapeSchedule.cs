@@ -1,5 +1,3 @@
-using Quillomar.Solver;
-
 namespace Quillomar.Content.Levels;
 
 /// <summary>

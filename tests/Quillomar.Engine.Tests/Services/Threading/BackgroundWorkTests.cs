@@ -18,10 +18,10 @@ public sealed class BackgroundWorkTests
         using var gate = new ManualResetEventSlim();
         var ranOn = 0;
         var completedOn = 0;
-        work.Run(_ =>
+        work.Run(token =>
         {
             ranOn = Environment.CurrentManagedThreadId;
-            gate.Wait(Patience);
+            gate.Wait(Patience, token);
             return 42;
         }, result => completedOn = result == 42 ? Environment.CurrentManagedThreadId : -1);
 
@@ -82,14 +82,14 @@ public sealed class BackgroundWorkTests
     }
 
     [Fact]
-    public void AfterCancelAllNothingCompletesAndNothingNewStarts()
+    public void AfterDisposeNothingCompletesAndNothingNewStarts()
     {
         var queue = new MainThreadQueue();
         var work = new BackgroundWork(queue);
         var completions = 0;
         work.Run(_ => 1, _ => completions++);
         Settle(work);
-        work.CancelAll();
+        work.Dispose();
         work.Run(_ => 2, _ => completions++);
 
         Assert.Equal(0, work.InFlight);

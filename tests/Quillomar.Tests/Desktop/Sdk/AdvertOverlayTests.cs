@@ -1,8 +1,6 @@
 using Quillomar.Desktop.Hosting;
 using Quillomar.Desktop.Sdk;
-using Quillomar.Engine.Rendering;
 using Quillomar.Tests.Support;
-using Quillomar.Tests.Desktop;
 using SkiaSharp;
 
 namespace Quillomar.Tests.Desktop.Sdk;
@@ -13,7 +11,7 @@ public sealed class AdvertOverlayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quillomar-overlay-").FullName;
     private readonly AppServices _services;
-    private readonly HeadlessBackend _backend = new();
+    private readonly HeadlessBackend _backend = new(QuillomarGame.CanvasSize);
     private readonly AppSession _session;
 
     public AdvertOverlayTests()
@@ -141,7 +139,7 @@ public sealed class WindowAdvertOverlayTests : IDisposable
     {
         using var services = new AppServices(_dir, keepRecentLog: false,
             commandLineSettings: HostOptions.Parse(["--ad-load-seconds", "0", "--renderer", "software"]).Settings);
-        using var backend = WindowBackendFactory.TryCreate(services, out var reason);
+        using var backend = WindowBackendFactory.TryCreate(services, Quillomar.Desktop.Demo.DemoContent.CanvasSize, out var reason);
         Assert.True(backend != null, reason);
         using var session = new AppSession(services, Quillomar.Desktop.Demo.DemoContent.Start, backend!.Configure);
         for (var i = 0; i < 5; i++) backend.RunFrame(session.Runtime);

@@ -10,7 +10,7 @@ namespace Quillomar.Tests.Desktop.Sdk;
 /// <summary>Rewarded adverts and interstitials through the callbacks the game receives, on the layer's real clock.</summary>
 public sealed class AdvertTests
 {
-    private static readonly Viewport Screen = new(540, 960, Viewport.DesignCanvas);
+    private static readonly Viewport Screen = new(540, 960, QuillomarGame.CanvasSize);
 
     private static void Frame(SdkRig rig) => rig.Run(SdkRig.Step);
 

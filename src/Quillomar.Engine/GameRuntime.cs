@@ -138,7 +138,7 @@ public sealed partial class GameRuntime : IDisposable
         IsDisposed = true;
         Audio.Dispose();
         // Work still running must never complete into a game that has ended.
-        _background?.CancelAll();
+        _background?.Dispose();
         DisposePlatform();
         Scheduler.Clear();
         try { Store.Flush(); }

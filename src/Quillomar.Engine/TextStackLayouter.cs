@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace Quillomar.Engine;
 
 /// <summary>Lays out text elements with the bundled fonts: colour tags, font fallback and HarfBuzz shaping.</summary>
-public sealed class TextStackLayouter : ITextLayouter
+public sealed class TextStackLayouter : ITextLayouter, IDisposable
 {
     private static readonly ConcurrentDictionary<string, TextStackLayouter> Shared = new(StringComparer.Ordinal);
     private readonly TextLayoutEngine _engine;
@@ -22,6 +22,9 @@ public sealed class TextStackLayouter : ITextLayouter
     public static TextStackLayouter ForDataRoot(string dataRoot) =>
         Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir =>
             new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))));
+
+    /// <summary>Releases the fonts' shaping state; only for a layouter of one's own, never a shared one.</summary>
+    public void Dispose() => _engine.Dispose();
 
     /// <inheritdoc />
     public TextBlock Layout(in TextSettings settings)
@@ -59,6 +62,7 @@ public sealed class TextStackLayouter : ITextLayouter
         private readonly RichTextResult _rich;
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
+        private readonly LinkGlyphs[] _links;
         private readonly SKRect _caret;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
@@ -66,6 +70,7 @@ public sealed class TextStackLayouter : ITextLayouter
             _rich = rich;
             _layout = layout;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
+            _links = rich.LinkGlyphRanges();
             if (layout.Lines.Count > 0)
             {
                 var last = layout.Lines[^1];
@@ -87,6 +92,8 @@ public sealed class TextStackLayouter : ITextLayouter
         public override float PreferredHeight => _layout.PreferredHeight;
 
         public override IReadOnlyList<CharBox> CharBoxes => _boxes;
+
+        public override IReadOnlyList<LinkGlyphs> Links => _links;
 
         public override SKRect EndCaret => _caret;
 
