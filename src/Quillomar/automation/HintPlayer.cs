@@ -61,8 +61,9 @@ public sealed class HintPlayer
         }
         if (++_frames > FramesPerMove)
         {
+            var dialog = board.UITips.ActiveInHierarchy ? $", dialog {ui.tipsChoose?.Name} open" : "";
             error = $"no move in {FramesPerMove / 240} s ({Describe(advisor)}, lifted bottle {board.selectBottle}, locked bottles " +
-                    $"[{string.Join(",", board.arr_bottle.Where(b => b.isLock).Select(b => b.n_tag))}])";
+                    $"[{string.Join(",", board.arr_bottle.Where(b => b.isLock).Select(b => b.n_tag))}]{dialog})";
             return true;
         }
         if (board.arr_bottle.Count == 0 || !ui.GameObject.ActiveInHierarchy) return false;
