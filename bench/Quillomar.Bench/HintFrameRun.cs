@@ -34,7 +34,7 @@ internal static class HintFrameRun
             DataRoot = dataRoot,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
-        using var session = QuillomarGame.Start(runtime);
+        using var session = QuillomarGame.Start(runtime, new GameOptions("https://example.org/privacy", "https://example.org/terms"));
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var renderer = new SceneRenderer();
         var viewport = new Viewport(540, 960, QuillomarGame.CanvasSize);
@@ -45,7 +45,8 @@ internal static class HintFrameRun
             surface.Canvas.Flush();
         }
 
-        for (var i = 0; i < 240; i++) Frame();
+        // Past the loading screen (0.5 s, 900 ticks of 1/60 s, one more second), then a few seconds of play.
+        for (var i = 0; i < 1240; i++) Frame();
         Report("no search", Time(Frame), 0);
 
         var search = new BoardSearch();

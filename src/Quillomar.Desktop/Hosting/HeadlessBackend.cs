@@ -45,7 +45,7 @@ internal sealed class HeadlessBackend : IHostBackend
         _work.BeforeFrame(runtime);
         runtime.Frame(Step);
         _overlay?.Advance(Step);
-        return true;
+        return !runtime.QuitRequested;
     }
 
     public void Configure(GameRuntime runtime, IHostOverlay overlay)
