@@ -1,6 +1,7 @@
 using Quillomar.board;
 using Quillomar.cash;
 using Quillomar.Engine.UI;
+using Quillomar.hint;
 using Quillomar.spirit;
 using Quillomar.startup;
 using Quillomar.state;
@@ -111,6 +112,8 @@ public sealed class GameAutomation
             ["textlinks"] = TextLinks(_session.Runtime),
             ["languageDialog"] = LanguageDialog(ui),
             ["settings"] = Settings(ui, state),
+            ["hint"] = HintShown(ui.Advisor),
+            ["deadEnd"] = ui.Advisor?.DeadEnd ?? false,
         };
         PayoutDump.AddTo(game, ui, ui.Runtime.Store);
         return game;
@@ -187,6 +190,15 @@ public sealed class GameAutomation
         return new[] { Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y) }
             .Select(v => Math.Round((double)v, 2)).ToArray();
     }
+
+    // The hint of the position on the board: its move, "pending" while searched for, "dead", or null.
+    private static object? HintShown(BoardAdvisor? advisor) => advisor switch
+    {
+        { HintPending: true } => "pending",
+        { ShownHint: { } move } => new Dictionary<string, object?> { ["source"] = move.Source, ["target"] = move.Target },
+        { HintDead: true } => "dead",
+        _ => null,
+    };
 
     private static List<int> Colours(Bottle bottle) =>
         Enumerable.Range(0, LevelLayout.Slots)

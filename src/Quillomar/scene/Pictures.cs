@@ -7,6 +7,7 @@ internal static class Pictures
     public const string Sparkle = "Textures/Board/Sparkle";
     public const string FingerUp = "Textures/Board/FingerUp";
     public const string FingerDown = "Textures/Board/FingerDown";
+    public const string BottleGlow = "Textures/Board/BottleGlow";
     public const int BallColours = 12;
 
     public const string TopBar = "Textures/Bar/TopBar";
@@ -20,6 +21,7 @@ internal static class Pictures
     public const string ButtonUndo = "Textures/Bar/ButtonUndo";
     public const string ButtonRestart = "Textures/Bar/ButtonRestart";
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
+    public const string ButtonHint = "Textures/Bar/ButtonHint";
     public const string ButtonMenu = "Textures/Bar/ButtonMenu";
     public const string CountryFrame = "Textures/Bar/CountryFrame";
     public const string DoubleReward = "Textures/Bar/DoubleReward";
