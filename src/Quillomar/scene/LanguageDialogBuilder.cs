@@ -81,8 +81,12 @@ internal static class LanguageDialogBuilder
             button.GameObject.AddComponent<BtnEffector>();
         }
 
-        // At the panel's foot, under the last row: below the panel it would sit on the bottom bar's buttons.
-        parts.Labels.tip_languageTap_tapLabel = parts.Text("tapLabel", panel, "", 40, new Vector2(0, -690), new Vector2(860, 80));
+        // At the panel's foot, under the last row: below the panel it would sit on the bottom bar's buttons. The
+        // panel keeps its taps from the background, so the hint takes its own and leads on as the background does.
+        var hint = parts.Text("tapLabel", panel, "", 40, new Vector2(0, -690), new Vector2(860, 80));
+        hint.RaycastTarget = true;
+        hint.GameObject.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
+        parts.Labels.tip_languageTap_tapLabel = hint;
         dialog.SetActive(false);
         return dialog;
     }

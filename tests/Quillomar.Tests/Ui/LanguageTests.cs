@@ -105,6 +105,27 @@ public sealed class LanguageTests
         Assert.Equal(GameTexts.LanguageTitle.For(key), game.Ui.changeCountry!.tip_language_title!.Content);
     }
 
+    [Fact]
+    public void A_tap_on_the_hint_under_the_languages_closes_the_dialog_and_a_tap_between_the_buttons_does_not()
+    {
+        using var game = OpenDialog();
+        var panel = game.Ui.tips_Language.Find("panel")!;
+        void TapAt(System.Numerics.Vector2 at)
+        {
+            game.Runtime.Input.Enqueue(new Engine.Input.PointerDown(at));
+            game.Runtime.Input.Enqueue(new Engine.Input.PointerUp(at));
+            game.Run(0.3);
+        }
+        // Between the first two rows of buttons, on the panel itself.
+        TapAt(panel.Transform.LocalToWorld(new System.Numerics.Vector2(150, 547)));
+        Assert.True(game.Ui.tips_Language.ActiveInHierarchy);
+        var hint = game.Ui.changeCountry!.tip_languageTap_tapLabel!.Transform;
+        TapAt(hint.LocalToWorld(hint.LocalRectCenter));
+        Assert.False(game.Ui.tips_Language.ActiveInHierarchy);
+        Assert.False(game.Board.UITips.ActiveInHierarchy);
+        Assert.Equal("America", Public.Instance().Language);
+    }
+
     [Theory]
     [InlineData("America", 5, "Level 5")]
     [InlineData("Nigeria", 12, "Level 12")]
