@@ -127,7 +127,7 @@ public sealed class GameAutomation
         return new Dictionary<string, object?> { ["selected"] = dialog.SelectedKey };
     }
 
-    // The two switches as the game holds them and as the menu's pictures show them.
+    // The two switches as the game holds them and as the menu's pictures show them, and whether the music plays.
     private static Dictionary<string, object?> Settings(UI ui, Public state)
     {
         var menu = ui.tips_Menu.GetComponent<tips_Menu>()!;
@@ -138,6 +138,7 @@ public sealed class GameAutomation
             ["isShock"] = state.isShock,
             ["soundSwitch"] = Shows(menu.btn_sound),
             ["shockSwitch"] = Shows(menu.btn_shock),
+            ["music"] = SoundManager.Instance?.source_BGM.IsPlaying ?? false,
         };
     }
 
