@@ -15,7 +15,7 @@ internal static class AutomationDump
         WriteIndented = false,
     };
 
-    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls)
+    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls, FrameStats? frames = null)
     {
         var runtime = session.Runtime;
         var doc = new Dictionary<string, object?>
@@ -26,6 +26,7 @@ internal static class AutomationDump
             ["log"] = session.Services.Recent.TakeLines().Select(l => l.ToString()).ToList(),
             ["game"] = session.Content.DumpGame(),
         };
+        if (frames != null) doc["frames"] = Frames(frames.Figures());
         return JsonSerializer.Serialize(doc, Json);
     }
 
@@ -36,6 +37,18 @@ internal static class AutomationDump
             result[e.Key] = new Dictionary<string, object> { ["type"] = TypeName(e.Type), ["value"] = e.Value };
         return result;
     }
+
+    // Microseconds over the last 1,000 frames (fewer at the start).
+    private static Dictionary<string, object> Frames(FrameFigures f) => new()
+    {
+        ["count"] = f.Frames,
+        ["update"] = Pair(f.UpdateP50, f.UpdateP99),
+        ["draw"] = Pair(f.DrawP50, f.DrawP99),
+        ["present"] = Pair(f.PresentP50, f.PresentP99),
+        ["total"] = Pair(f.TotalP50, f.TotalP99),
+    };
+
+    private static Dictionary<string, long> Pair(long p50, long p99) => new() { ["p50"] = p50, ["p99"] = p99 };
 
     private static string TypeName(StoreValueType t) => t switch
     {

@@ -22,6 +22,9 @@ internal interface IHostBackend : IDisposable
     /// <summary>Connects a fresh runtime to this host's devices (audio output).</summary>
     void Configure(GameRuntime runtime);
 
+    /// <summary>The times of the frames run so far.</summary>
+    FrameStats Stats { get; }
+
     /// <summary>Draws the scene as it stands and returns the picture.</summary>
     SKImage Capture(GameRuntime runtime);
 }

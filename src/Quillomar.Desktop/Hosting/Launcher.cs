@@ -8,7 +8,7 @@ internal static class Launcher
     public static int Run(HostOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         IHostBackend? backend;
-        if (options.Headless) backend = new HeadlessBackend();
+        if (options.Headless) backend = new HeadlessBackend(options);
         else
         {
             backend = WindowBackendFactory.TryCreate(options, out var reason);
@@ -53,9 +53,15 @@ internal static class Launcher
             Log.Debug($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
             return 0;
         }
+        if (options.Frames is { } count)
+        {
+            for (var i = 0; i < count; i++)
+                if (!backend.RunFrame(session.Runtime)) break;
+            return 0;
+        }
         if (!backend.IsRealTime)
         {
-            stderr.WriteLine("quillomar: --headless needs --script or --screenshot");
+            stderr.WriteLine("quillomar: --headless needs --script, --screenshot or --frames");
             return 2;
         }
         while (backend.RunFrame(session.Runtime)) { }

@@ -22,10 +22,11 @@ internal sealed class WindowBackend : IHostBackend
     private readonly SceneRenderer _renderer = new();
     private long _lastTick;
 
-    private WindowBackend(DesktopWindow window, IAudioDevice audio)
+    private WindowBackend(DesktopWindow window, IAudioDevice audio, FrameStats stats)
     {
         _window = window;
         _audio = audio;
+        Stats = stats;
     }
 
     public static WindowBackend? TryCreate(HostOptions options, out string reason)
@@ -33,13 +34,17 @@ internal sealed class WindowBackend : IHostBackend
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
         {
             Renderer = options.Renderer == RendererKind.Software ? WindowRenderer.Software : WindowRenderer.Gpu,
+            Width = options.Width,
+            Height = options.Height,
         }, out reason);
-        return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
+        return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent(), new FrameStats(options.FrameStatsFile));
     }
 
     public bool IsRealTime => true;
 
     public Viewport Viewport => _window.Viewport;
+
+    public FrameStats Stats { get; }
 
     public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
 
@@ -50,20 +55,23 @@ internal sealed class WindowBackend : IHostBackend
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
         runtime.Frame(dt);
-        Present(runtime, capture: false);
+        Present(runtime, capture: false, now);
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
     }
 
-    public SKImage Capture(GameRuntime runtime) => Present(runtime, capture: true)!;
+    public SKImage Capture(GameRuntime runtime) => Present(runtime, capture: true, Stopwatch.GetTimestamp())!;
 
-    private SKImage? Present(GameRuntime runtime, bool capture)
+    private SKImage? Present(GameRuntime runtime, bool capture, long frameStart)
     {
+        var updated = Stopwatch.GetTimestamp();
         var canvas = _window.BeginFrame(out var viewport);
         _renderer.Render(canvas, runtime.Scene, viewport);
         // A GL frame's pixels are gone after the swap, so the picture is taken before it.
         var shot = capture ? _window.Snapshot() : null;
+        var drawn = Stopwatch.GetTimestamp();
         _window.EndFrame();
+        if (!capture) Stats.Record(frameStart, updated, drawn, Stopwatch.GetTimestamp());
         return shot;
     }
 
@@ -80,5 +88,6 @@ internal sealed class WindowBackend : IHostBackend
     {
         _audio.Dispose();
         _window.Dispose();
+        Stats.Dispose();
     }
 }
