@@ -62,6 +62,7 @@ internal sealed class HeadlessBackend : IHostBackend
 
     public void Dispose()
     {
+        _renderer.Dispose();
         _surface?.Dispose();
         _audio.Dispose();
         Stats.Dispose();

@@ -87,6 +87,8 @@ internal sealed class WindowBackend : IHostBackend
     public void Dispose()
     {
         _audio.Dispose();
+        // The kept frame lives on the window's GPU context, so it goes first.
+        _renderer.Dispose();
         _window.Dispose();
         Stats.Dispose();
     }

@@ -60,11 +60,16 @@ public sealed class TextStackLayouter : ITextLayouter
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
         private readonly SKRect _caret;
+        private readonly Func<int, SKColor> _colorOfChar;
+        private SKColor _baseColor;
+        private float _opacity;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
         {
             _rich = rich;
             _layout = layout;
+            // One delegate for the block's life: a lambda per draw would be garbage every frame.
+            _colorOfChar = ColorOfChar;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
             if (layout.Lines.Count > 0)
             {
@@ -90,14 +95,19 @@ public sealed class TextStackLayouter : ITextLayouter
 
         public override SKRect EndCaret => _caret;
 
+        public override SKRect InkBounds => _layout.InkBounds;
+
         public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)
         {
-            var o = Math.Clamp(opacity, 0f, 1f);
-            _layout.Draw(canvas, i =>
-            {
-                var c = _rich.ColorAt(i, baseColor);
-                return c.WithAlpha((byte)Math.Round(c.Alpha * o));
-            });
+            _baseColor = baseColor;
+            _opacity = Math.Clamp(opacity, 0f, 1f);
+            _layout.Draw(canvas, _colorOfChar);
+        }
+
+        private SKColor ColorOfChar(int i)
+        {
+            var c = _rich.ColorAt(i, _baseColor);
+            return c.WithAlpha((byte)Math.Round(c.Alpha * _opacity));
         }
     }
 }

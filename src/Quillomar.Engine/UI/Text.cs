@@ -1,3 +1,4 @@
+using Quillomar.Engine.Rendering;
 using SkiaSharp;
 
 namespace Quillomar.Engine.UI;
@@ -8,7 +9,17 @@ namespace Quillomar.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
+    // The caret shows for the first 0.6 s of every second of real time.
+    private const double CaretOnShare = 0.6;
+
     private string _content = "";
+    private float _fontSize = 40;
+    private bool _bold;
+    private TextAnchor _alignment = TextAnchor.MiddleCenter;
+    private bool _wrap = true;
+    private bool _richText = true;
+    private float _lineSpacing = 1f;
+    private bool _showCaret;
     private TextBlock? _block;
     private TextSettings _blockSettings;
 
@@ -19,29 +30,57 @@ public class Text : Graphic
     public string Content
     {
         get => _content;
-        set => _content = value ?? "";
+        set => Set(ref _content, value ?? "");
     }
 
     /// <summary>Glyph size in canvas units.</summary>
-    public float FontSize { get; set; } = 40;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
 
     /// <summary>Bold face.</summary>
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set => Set(ref _bold, value);
+    }
 
     /// <summary>Placement in the rectangle.</summary>
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
 
     /// <summary>Wraps words at the rectangle's width; otherwise lines run past it.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => Set(ref _wrap, value);
+    }
 
     /// <summary>Honours &lt;color=#RRGGBB&gt; tags.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => _richText;
+        set => Set(ref _richText, value);
+    }
 
     /// <summary>Line height factor.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
 
     /// <summary>Draws a caret after the last character (used by text fields while focused).</summary>
-    public bool ShowCaret { get; set; }
+    public bool ShowCaret
+    {
+        get => _showCaret;
+        set => Set(ref _showCaret, value);
+    }
 
     /// <summary>The current layout, made on demand; null when the runtime has no text stack.</summary>
     public TextBlock? Block
@@ -67,6 +106,27 @@ public class Text : Graphic
     /// <summary>The height the text needs at the rectangle's width.</summary>
     public float PreferredHeight => Block?.PreferredHeight ?? 0;
 
+    private bool CaretOn => ShowCaret && (Runtime.Time.UnscaledTime % 1.0) < CaretOnShare;
+
+    /// <inheritdoc />
+    protected internal override int TimeState => CaretOn ? 1 : 0;
+
+    /// <inheritdoc />
+    protected internal override SKRect? DrawBounds(SKRect rect)
+    {
+        if (_content.Length == 0 && !ShowCaret) return SKRect.Empty;
+        if (Block is not { } block) return SKRect.Empty;
+        var ink = block.InkBounds;
+        if (ShowCaret)
+        {
+            var c = block.EndCaret;
+            var caret = new SKRect(c.Left, c.Top, c.Left + CaretWidth, c.Bottom);
+            ink = ink.IsEmpty ? caret : SKRect.Union(ink, caret);
+        }
+        ink.Offset(rect.Left, rect.Top);
+        return ink;
+    }
+
     /// <inheritdoc />
     protected internal override void Draw(SKCanvas canvas, SKRect rect)
     {
@@ -76,15 +136,25 @@ public class Text : Graphic
         canvas.Save();
         canvas.Translate(rect.Left, rect.Top);
         block.Draw(canvas, Color.WithAlpha(1).ToSKColor(), Color.A);
-        if (ShowCaret && (Runtime.Time.UnscaledTime % 1.0) < 0.6)
+        if (CaretOn)
         {
             var c = block.EndCaret;
-            using var paint = new SKPaint { Color = Color.ToSKColor(), IsAntialias = true };
-            canvas.DrawRect(new SKRect(c.Left, c.Top, c.Left + Math.Max(2, FontSize / 14), c.Bottom), paint);
+            var paint = DrawScope.Paint();
+            paint.Color = Color.ToSKColor();
+            canvas.DrawRect(new SKRect(c.Left, c.Top, c.Left + CaretWidth, c.Bottom), paint);
         }
         canvas.Restore();
     }
 
+    private float CaretWidth => Math.Max(2, FontSize / 14);
+
     /// <inheritdoc />
     protected internal override void OnCopied(Scene.Component original) => _block = null;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetDirty();
+    }
 }

@@ -81,7 +81,10 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--frames", "3")]
+    [InlineData("--frames", "3", "--script", "-")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "8x8")]
+    [InlineData("--frame-stats")]
     [InlineData("--renderer", "vulkan")]
     [InlineData("--fullscreen")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
