@@ -5,8 +5,9 @@ using Quillomar.Engine.Storage;
 namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
-/// What outlives a restart of the game inside one process: the data folder, the store, the log sinks and
-/// the record of native calls. A relaunch would find the same things on disk.
+/// What outlives a restart of the game inside one process: the data folder, the store, the log sinks, the
+/// record of native calls, and the loaded pictures, sounds and fonts (read-only, so a restart reuses them
+/// instead of loading them again). A relaunch would find the same things on disk.
 /// </summary>
 internal sealed class AppServices : IDisposable
 {
@@ -43,6 +44,9 @@ internal sealed class AppServices : IDisposable
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
 
+    /// <summary>Pictures and sounds, shared by every run of the game in this process.</summary>
+    public Engine.Resources.ResourceStore Resources { get; } = new(Engine.Resources.ResourceStore.DefaultRoot());
+
     /// <summary>Log lines since the last automation dump (collected only for scripted runs).</summary>
     public MemoryLogSink Recent { get; } = new();
 
@@ -51,6 +55,7 @@ internal sealed class AppServices : IDisposable
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
         (Store as IDisposable)?.Dispose();
+        Resources.Dispose();
         Log.RemoveSink(Recent);
         if (_fileLog != null)
         {

@@ -27,6 +27,7 @@ internal static class AutomationDump
             ["game"] = session.Content.DumpGame(),
         };
         if (frames != null) doc["frames"] = Frames(frames.Figures());
+        doc["memory"] = Memory();
         return JsonSerializer.Serialize(doc, Json);
     }
 
@@ -47,6 +48,18 @@ internal static class AutomationDump
         ["present"] = Pair(f.PresentP50, f.PresentP99),
         ["total"] = Pair(f.TotalP50, f.TotalP99),
     };
+
+    // Megabytes: the process's resident memory now and at its peak, and the managed heap after a collection.
+    private static Dictionary<string, double> Memory()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return new Dictionary<string, double>
+        {
+            ["resident"] = Math.Round(process.WorkingSet64 / 1e6, 1),
+            ["peak"] = Math.Round(process.PeakWorkingSet64 / 1e6, 1),
+            ["managed"] = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1),
+        };
+    }
 
     private static Dictionary<string, long> Pair(long p50, long p99) => new() { ["p50"] = p50, ["p99"] = p99 };
 

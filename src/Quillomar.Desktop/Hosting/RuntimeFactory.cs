@@ -1,5 +1,4 @@
 using Quillomar.Engine;
-using Quillomar.Engine.Resources;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -8,11 +7,12 @@ internal static class RuntimeFactory
 {
     public static GameRuntime Create(AppServices services)
     {
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = services.Resources.Root;
         return new GameRuntime(new RuntimeOptions
         {
             Store = services.Store,
             DataRoot = dataRoot,
+            Resources = services.Resources,
             Platform = DevicePlatform.Android,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
             Native = services.Native,
