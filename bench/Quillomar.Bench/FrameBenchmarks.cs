@@ -1,31 +1,79 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quillomar.board;
+using Quillomar.Desktop.Window;
 using Quillomar.Engine;
+using Quillomar.Engine.Particles;
 using Quillomar.Engine.Rendering;
 using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
+using Quillomar.Engine.Tweens;
+using Quillomar.state;
+using Quillomar.ui;
 using SkiaSharp;
 
 namespace Quillomar.Bench;
 
+/// <summary>What is on screen while the frames are timed.</summary>
+public enum FrameScene
+{
+    /// <summary>The fullest board (ten bottles, 32 balls) with three balls in flight.</summary>
+    Board,
+
+    /// <summary>The result dialog open over that board, balls still flying under it.</summary>
+    Dialog,
+
+    /// <summary>The board with every bottle's completion burst and the ribbons playing, again and again.</summary>
+    Bursts,
+}
+
 /// <summary>
-/// One frame of the real game on its fullest board (ten bottles, 32 balls, the top and bottom bars,
-/// shooting stars): the game logic alone, and logic plus drawing at the window's default size in the
-/// software renderer, the slowest path a player can be on.
+/// Frames of the real game as the window runs them: game logic, drawing and showing the frame, in a real
+/// window (software or GPU renderer) at the default and at the full design size. Needs a display:
+///
+///     xvfb-run -a -s "-screen 0 1280x2048x24" dotnet run -c Release --project bench/Quillomar.Bench -- --filter '*FrameBenchmarks*'
+///
+/// The motion is set up once and loops (yoyo tweens, bursts replayed on a fixed count of frames), so every
+/// timed frame is a steady one: no object is created, and the memory column must read nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
+    private const double Step = 1 / 60.0;
+    private const int BurstFrames = 60;
     private GameRuntime _runtime = null!;
     private GameSession _session = null!;
-    private SKSurface _surface = null!;
+    private DesktopWindow _window = null!;
     private readonly SceneRenderer _renderer = new();
-    private readonly Viewport _viewport = new(540, 960, Viewport.DesignCanvas);
+    private readonly List<ParticleEffect> _bursts = new();
+    private readonly SKRectI[] _changed = new SKRectI[16];
+    private int _frame;
+
+    [Params(FrameScene.Board, FrameScene.Dialog, FrameScene.Bursts)]
+    public FrameScene Scene { get; set; }
+
+    [Params("540x960", "1080x1920")]
+    public string Size { get; set; } = "540x960";
+
+    [Params(WindowRenderer.Software, WindowRenderer.Gpu)]
+    public WindowRenderer Renderer { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
+        var size = Size.Split('x').Select(int.Parse).ToArray();
+        _window = DesktopWindow.TryCreate(new DesktopWindowOptions
+        {
+            Renderer = Renderer,
+            Width = size[0],
+            Height = size[1],
+            VSync = false,
+        }, out var reason) ?? throw new InvalidOperationException($"no window ({reason}); run under xvfb-run");
+        if (_window.Renderer != Renderer) throw new InvalidOperationException($"the {Renderer} renderer did not start");
+
         var store = new MemoryKeyValueStore();
-        store.SetInt("Level", 350);
+        store.SetInt(StoreKeys.Level, 350);
+        store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         var dataRoot = ResourceStore.DefaultRoot();
         _runtime = new GameRuntime(new RuntimeOptions
         {
@@ -34,8 +82,45 @@ public class FrameBenchmarks
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
         _session = QuillomarGame.Start(_runtime);
-        for (var i = 0; i < 240; i++) _runtime.Frame(1 / 60.0);
-        _surface = SKSurface.Create(new SKImageInfo(540, 960));
+        for (var i = 0; i < 120; i++) Frame();
+        Stage();
+        for (var i = 0; i < 120; i++) Frame();
+    }
+
+    private void Stage()
+    {
+        // No new shooting stars, and the one flying flies to and fro for good: creating a star and destroying
+        // it at the end of its flight are not steady frames.
+        var sky = _runtime.Scene.Find("Gamebg")!;
+        sky.GetComponent<Gamebg>()!.CancelInvoke();
+        foreach (var star in sky.Children.Where(c => c.Name == "liuxing").ToList())
+        {
+            _runtime.Tweens.Kill(star);
+            star.Transform.MoveLocal(star.Transform.LocalPosition2 + new Vector2(Gamebg.StarTravel, Gamebg.StarTravel), 6)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        }
+        var board = _session.Board;
+        for (var b = 0; b < 3; b++)
+        {
+            var ball = board.arr_bottle[b * 3].arrBall.First(x => x != null)!;
+            ball.Transform.MoveLocal(ball.Transform.LocalPosition2 + new Vector2(120, Bottle.LiftHeight), 0.4 + b * 0.1)
+                .SetLoops(-1, LoopType.Yoyo);
+        }
+        switch (Scene)
+        {
+            case FrameScene.Dialog:
+                _session.Ui.showResult();
+                break;
+            case FrameScene.Bursts:
+                foreach (var bottle in board.arr_bottle)
+                    if (bottle.GameObject.GetComponentInChildren<ParticleEffect>(includeInactive: true) is { } p)
+                    {
+                        p.GameObject.SetActive(true);
+                        _bursts.Add(p);
+                    }
+                if (_runtime.Scene.Find("ParticleManager")?.GetComponent<ParticleManager>()?._caidai is { } ribbons) _bursts.Add(ribbons);
+                break;
+        }
     }
 
     [GlobalCleanup]
@@ -43,17 +128,22 @@ public class FrameBenchmarks
     {
         _session.Dispose();
         _runtime.Dispose();
-        _surface.Dispose();
+        _renderer.Dispose();
+        _window.Dispose();
     }
 
+    /// <summary>One frame: logic, drawing, and showing it in the window.</summary>
     [Benchmark]
-    public void GameFrame() => _runtime.Frame(1 / 60.0);
-
-    [Benchmark]
-    public void GameFrameAndSoftwareDraw()
+    public void Frame()
     {
-        _runtime.Frame(1 / 60.0);
-        _renderer.Render(_surface.Canvas, _runtime.Scene, _viewport);
-        _surface.Canvas.Flush();
+        if (_bursts.Count > 0 && _frame++ % BurstFrames == 0)
+            foreach (var p in _bursts) p.Replay();
+        _window.PumpEvents(_runtime.Input, _window.Viewport);
+        _runtime.Frame(Step);
+        var canvas = _window.BeginFrame(out var viewport);
+        _renderer.Render(canvas, _runtime.Scene, viewport, canvasKeepsFrame: _window.Renderer == WindowRenderer.Software);
+        // As the program's window does: only what changed is sent to the display.
+        for (var i = 0; i < _renderer.ChangedRectCount; i++) _changed[i] = _renderer.ChangedRect(i);
+        _window.EndFrame(_changed.AsSpan(0, _renderer.ChangedRectCount));
     }
 }

@@ -56,7 +56,7 @@ internal sealed class HeadlessBackend : IHostBackend
     {
         _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
                      ?? throw new InvalidOperationException("no raster surface");
-        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport);
+        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport, canvasKeepsFrame: true);
         _surface.Canvas.Flush();
     }
 

@@ -21,6 +21,7 @@ internal sealed class WindowBackend : IHostBackend
     private readonly IAudioDevice _audio;
     private readonly SceneRenderer _renderer = new();
     private long _lastTick;
+    private SKRectI[] _changed = new SKRectI[8];
 
     private WindowBackend(DesktopWindow window, IAudioDevice audio, FrameStats stats)
     {
@@ -66,11 +67,15 @@ internal sealed class WindowBackend : IHostBackend
     {
         var updated = Stopwatch.GetTimestamp();
         var canvas = _window.BeginFrame(out var viewport);
-        _renderer.Render(canvas, runtime.Scene, viewport);
+        // The software window's surface is the host's own and holds the last frame; a GL frame does not survive the swap.
+        _renderer.Render(canvas, runtime.Scene, viewport, canvasKeepsFrame: _window.Renderer == Window.WindowRenderer.Software);
         // A GL frame's pixels are gone after the swap, so the picture is taken before it.
         var shot = capture ? _window.Snapshot() : null;
         var drawn = Stopwatch.GetTimestamp();
-        _window.EndFrame();
+        var changed = _renderer.ChangedRectCount;
+        if (_changed.Length < changed) _changed = new SKRectI[changed];
+        for (var i = 0; i < changed; i++) _changed[i] = _renderer.ChangedRect(i);
+        _window.EndFrame(_changed.AsSpan(0, changed));
         if (!capture) Stats.Record(frameStart, updated, drawn, Stopwatch.GetTimestamp());
         return shot;
     }

@@ -20,7 +20,8 @@ public sealed class ParticleEffect : Graphic
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private List<Particle> _particles = new();
-    private Random? _random;
+    private BurstRandom _random;
+    private bool _randomStarted;
     private int _seed;
     private Sprite? _sprite;
     private float _startSize = 40;
@@ -112,7 +113,7 @@ public sealed class ParticleEffect : Graphic
         set
         {
             _seed = value;
-            _random = null;
+            _randomStarted = false;
         }
     }
 
@@ -128,13 +129,17 @@ public sealed class ParticleEffect : Graphic
     /// <summary>Adds a burst of <see cref="Count"/> particles now, to any still alive.</summary>
     public void Play()
     {
-        var random = _random ??= new Random(_seed);
+        if (!_randomStarted)
+        {
+            _random = new BurstRandom(_seed);
+            _randomStarted = true;
+        }
         var count = Math.Clamp(Count, 0, MaxCount);
         for (var i = 0; i < count; i++)
         {
-            var life = Lifetime.Sample(random);
-            var speed = Speed.Sample(random);
-            var angle = (Direction + ((float)random.NextDouble() - 0.5f) * Spread) * MathF.PI / 180f;
+            var life = _random.Sample(Lifetime);
+            var speed = _random.Sample(Speed);
+            var angle = (Direction + ((float)_random.NextDouble() - 0.5f) * Spread) * MathF.PI / 180f;
             _particles.Add(new Particle(Vector2.Zero, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, 0, life));
         }
         if (count > 0) SetDirty();
@@ -144,7 +149,7 @@ public sealed class ParticleEffect : Graphic
     public void Replay()
     {
         Stop();
-        _random = null;
+        _randomStarted = false;
         Play();
     }
 
@@ -191,7 +196,7 @@ public sealed class ParticleEffect : Graphic
     {
         // A copy must not share the template's particles or its draw sequence.
         _particles = new List<Particle>();
-        _random = null;
+        _randomStarted = false;
         _atlas = null;
     }
 

@@ -28,7 +28,10 @@ public sealed class SceneRenderer : IDisposable
     private Viewport _keptViewport;
     private SKColor _keptLetterbox;
     private SKColorType _keptColorType;
+    private nint _directCanvas;
     private int _itemsDrawn;
+    private bool _changedWhole;
+    private SKRectI _wholeRect;
 
     /// <summary>Colour of the bars outside the canvas.</summary>
     public SKColor LetterboxColor { get; set; } = SKColors.Black;
@@ -45,14 +48,33 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>
+    /// How many rectangles of the canvas differ from the frame drawn before (the whole canvas when it was
+    /// drawn whole; none when nothing changed). A host that shows the frame can push only these.
+    /// </summary>
+    public int ChangedRectCount => _changedWhole ? 1 : _dirty.Count;
+
+    /// <summary>A rectangle of <see cref="ChangedRectCount"/>, in the canvas's pixels.</summary>
+    public SKRectI ChangedRect(int index) => _changedWhole ? _wholeRect : _dirty[index];
+
     /// <summary>Draws the scene into a surface of the viewport's pixel size.</summary>
-    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport)
+    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport) => Render(canvas, scene, viewport, canvasKeepsFrame: false);
+
+    /// <summary>
+    /// Draws the scene into a surface of the viewport's pixel size. With <paramref name="canvasKeepsFrame"/>
+    /// the caller promises that the canvas still holds the frame this renderer drew on it last (a raster
+    /// surface of its own that nothing else draws on): the changed parts are then drawn straight onto it, and
+    /// no copy of the frame is kept or copied over. A different canvas than last time is drawn whole.
+    /// </summary>
+    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport, bool canvasKeepsFrame)
     {
         _current.Build(scene, viewport);
         _itemsDrawn = 0;
+        _wholeRect = new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight);
+        _changedWhole = !Retained;
         try
         {
-            if (Retained) RenderKept(canvas, viewport);
+            if (Retained) RenderKept(canvas, viewport, canvasKeepsFrame);
             else RenderWhole(canvas, viewport);
         }
         finally
@@ -68,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
     private void RenderWhole(SKCanvas canvas, Viewport viewport)
     {
         DisposeKept();
+        _directCanvas = 0;
         DrawScope.CopyColorType = PictureCopies ? CopyTypeOf(canvas) : SKColorType.Unknown;
         canvas.ResetMatrix();
         canvas.Clear(LetterboxColor);
@@ -79,10 +102,25 @@ public sealed class SceneRenderer : IDisposable
         LastFrame = new RenderStats(_current.Count, _itemsDrawn, 1, (long)viewport.PixelWidth * viewport.PixelHeight, true);
     }
 
-    private void RenderKept(SKCanvas canvas, Viewport viewport)
+    private void RenderKept(SKCanvas canvas, Viewport viewport, bool direct)
     {
         var whole = new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight);
-        var kept = EnsureKept(canvas, viewport, out var fresh);
+        SKSurface? kept = null;
+        bool fresh;
+        if (direct)
+        {
+            DisposeKept();
+            fresh = canvas.Handle != _directCanvas || viewport != _keptViewport || LetterboxColor != _keptLetterbox;
+            _directCanvas = canvas.Handle;
+            _keptViewport = viewport;
+            _keptLetterbox = LetterboxColor;
+            _keptColorType = CopyTypeOf(canvas);
+        }
+        else
+        {
+            _directCanvas = 0;
+            kept = EnsureKept(canvas, viewport, out fresh);
+        }
         DrawScope.CopyColorType = PictureCopies ? _keptColorType : SKColorType.Unknown;
         _dirty.Clear();
         if (fresh) _dirty.Add(whole);
@@ -92,9 +130,10 @@ public sealed class SceneRenderer : IDisposable
             _dirty.Clear();
             _dirty.Add(whole);
         }
-        var target = kept.Canvas;
+        var target = kept?.Canvas ?? canvas;
         for (var r = 0; r < _dirty.Count; r++) Redraw(target, _dirty[r]);
         LastFrame = new RenderStats(_current.Count, _itemsDrawn, _dirty.Count, _dirty.Area, _dirty.Count == 1 && _dirty[0] == whole);
+        if (kept == null) return;
 
         canvas.ResetMatrix();
         var paint = DrawScope.Paint();
@@ -192,6 +231,7 @@ public sealed class SceneRenderer : IDisposable
     public void Reset()
     {
         DisposeKept();
+        _directCanvas = 0;
         _previous.Forget();
         _previousIndex.Clear();
     }

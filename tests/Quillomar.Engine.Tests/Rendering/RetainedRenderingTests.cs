@@ -88,13 +88,15 @@ public sealed class RetainedRenderingTests
         ["letterbox colour"] = f => f.Kept.LetterboxColor = new SKColor(40, 0, 60),
     };
 
-    public static IEnumerable<object[]> ChangeNames => Changes.Keys.Select(k => new object[] { k });
+    // Each change with the frame kept by the renderer, and drawn straight onto a canvas that keeps it.
+    public static IEnumerable<object[]> ChangeNames =>
+        Changes.Keys.SelectMany(k => new[] { new object[] { k, false }, new object[] { k, true } });
 
     [Theory]
     [MemberData(nameof(ChangeNames))]
-    public void Each_kind_of_change_is_drawn_again_and_the_kept_frame_equals_a_whole_redraw(string change)
+    public void Each_kind_of_change_is_drawn_again_and_the_kept_frame_equals_a_whole_redraw(string change, bool onCanvas)
     {
-        using var f = new Fixture();
+        using var f = new Fixture { OnCanvas = onCanvas };
         f.Render().Dispose();
         f.Render().Dispose();
         Changes[change](f);
@@ -126,10 +128,12 @@ public sealed class RetainedRenderingTests
         Assert.True(stats.ItemsDrawn < stats.Items, $"drew {stats.ItemsDrawn} of {stats.Items}");
     }
 
-    [Fact]
-    public void A_long_sequence_of_changes_keeps_the_kept_frame_equal_to_a_whole_redraw()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_sequence_of_changes_keeps_the_kept_frame_equal_to_a_whole_redraw(bool onCanvas)
     {
-        using var f = new Fixture();
+        using var f = new Fixture { OnCanvas = onCanvas };
         var random = new Random(7);
         var names = Changes.Keys.Where(k => k is not ("object destroyed" or "letterbox colour")).ToArray();
         for (var step = 0; step < 60; step++)
@@ -216,10 +220,13 @@ public sealed class RetainedRenderingTests
 
         public SceneRenderer Kept { get; } = new() { PictureCopies = false };
 
+        /// <summary>Whether the renderer draws straight onto the canvas, which keeps the last frame.</summary>
+        public bool OnCanvas { get; init; }
+
         /// <summary>A frame by the renderer under test: what the window shows.</summary>
         public SKImage Render()
         {
-            Kept.Render(_surface.Canvas, Runtime.Scene, _viewport);
+            Kept.Render(_surface.Canvas, Runtime.Scene, _viewport, OnCanvas);
             _lastFrame?.Dispose();
             _lastFrame = Copy(_surface);
             return Copy(_surface);
