@@ -37,6 +37,12 @@ public enum FrameScene
 /// timed frame is a steady one: no object is created, and the memory column must read nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
+// 4,096 frames an iteration. The memory column counts every thread, and after the collection that starts
+// the measured run the runtime's array pools trim themselves, allocating about 1.3 KB; spread over a few
+// hundred frames that would read as bytes per frame which no frame allocates.
+[InvocationCount(4096)]
+[WarmupCount(1)]
+[IterationCount(3)]
 public class FrameBenchmarks
 {
     private const double Step = 1 / 60.0;
