@@ -91,7 +91,9 @@ public sealed class ResourceStore : IDisposable
             Log.Error($"resource picture '{name}' could not be decoded ({path})");
             return null;
         }
-        return new Sprite(name, data, codec.Info.Width, codec.Info.Height);
+        var sprite = new Sprite(name, data, codec.Info.Width, codec.Info.Height, path);
+        sprite.DecodeAhead();
+        return sprite;
     }
 
     /// <summary>A sound by name, or null.</summary>

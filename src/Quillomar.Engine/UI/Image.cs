@@ -145,7 +145,8 @@ public sealed class Image : Graphic
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1) return null;
         var device = m.MapRect(dest);
         var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
-        var stable = size == _lastDrawnSize;
+        // Never drawn before: a copy costs what the direct draw would, and is ready for the next frame.
+        var stable = size == _lastDrawnSize || _lastDrawnSize == default;
         _lastDrawnSize = size;
         if (!stable || size.Width < 1 || size.Height < 1 || size.Width > Sprite!.Width || size.Height > Sprite.Height) return null;
         if (!OnPixel(device.Left) || !OnPixel(device.Top) || !OnPixel(device.Right) || !OnPixel(device.Bottom)) return null;
