@@ -6,6 +6,12 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Perfolizer.Horology;
 using Quillomar.Bench;
 
+if (args.Length > 0 && args[0] == "memory")
+{
+    MemoryRun.Run(args.Length > 1 ? int.Parse(args[1]) : 200, args.Length > 2 ? int.Parse(args[2]) : 200);
+    return;
+}
+
 // In-process keeps two hundred cases from costing two hundred process starts; short
 // iterations suffice because every operation is repeated many times within one.
 IConfig config = DefaultConfig.Instance
