@@ -1,11 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillomar.board;
+using Quillomar.Content;
 using Quillomar.Desktop.Window;
 using Quillomar.Engine;
 using Quillomar.Engine.Particles;
 using Quillomar.Engine.Rendering;
-using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 using Quillomar.Engine.Tweens;
 using Quillomar.state;
@@ -17,7 +17,7 @@ namespace Quillomar.Bench;
 /// <summary>What is on screen while the frames are timed.</summary>
 public enum FrameScene
 {
-    /// <summary>The fullest board (ten bottles, 32 balls) with three balls in flight.</summary>
+    /// <summary>The fullest board (ten bottles, the most balls of the table) with three balls in flight.</summary>
     Board,
 
     /// <summary>The result dialog open over that board, balls still flying under it.</summary>
@@ -71,16 +71,17 @@ public class FrameBenchmarks
         _window = DesktopWindow.TryCreate(new DesktopWindowOptions
         {
             Renderer = Renderer,
-            Width = size[0],
-            Height = size[1],
+            Size = (size[0], size[1]),
             VSync = false,
+            CanvasSize = QuillomarGame.CanvasSize,
         }, out var reason) ?? throw new InvalidOperationException($"no window ({reason}); run under xvfb-run");
         if (_window.Renderer != Renderer) throw new InvalidOperationException($"the {Renderer} renderer did not start");
 
         var store = new MemoryKeyValueStore();
-        store.SetInt(StoreKeys.Level, 350);
+        store.SetInt(StoreKeys.Level, FullestLevel());
         store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
-        var dataRoot = ResourceStore.DefaultRoot();
+        var dataRoot = Path.Combine(ContentPaths.FindRepositoryRoot()
+                                    ?? throw new InvalidOperationException("Run the benchmarks inside the repository."), "data");
         _runtime = new GameRuntime(new RuntimeOptions
         {
             Store = store,
@@ -92,6 +93,11 @@ public class FrameBenchmarks
         Stage();
         for (var i = 0; i < 120; i++) Frame();
     }
+
+    /// <summary>The first of the shipped levels with ten bottles and the most balls.</summary>
+    private static int FullestLevel() =>
+        ShippedTable.Levels.Select((level, index) => (Index: index, Balls: level.Bottles.Sum(b => b.Count), level.BottleCount))
+            .Where(l => l.BottleCount == 10).OrderByDescending(l => l.Balls).ThenBy(l => l.Index).First().Index;
 
     private void Stage()
     {

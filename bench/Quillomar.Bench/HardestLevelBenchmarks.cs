@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Bench;
 
@@ -7,11 +7,11 @@ namespace Quillomar.Bench;
 [MemoryDiagnoser]
 public class HardestLevelBenchmarks
 {
-    private readonly Solver solver = new();
+    private readonly ExactSolver solver = new();
 
     public static IEnumerable<int> HardestLevels()
     {
-        var solver = new Solver();
+        var solver = new ExactSolver();
         return ShippedTable.Levels
             .Select((level, index) => (Index: index, solver.Solve(level).Positions))
             .OrderByDescending(p => p.Positions)

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Bench;
 
@@ -7,7 +7,7 @@ namespace Quillomar.Bench;
 [MemoryDiagnoser]
 public class LevelTableBenchmarks
 {
-    private readonly Solver solver = new();
+    private readonly ExactSolver solver = new();
 
     [Benchmark]
     public long ProveWholeTable()

@@ -33,7 +33,7 @@ internal static class MemoryRun
         store.SetString(StoreKeys.GuideFinger1, StoreKeys.GuideFinger1);
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         using var renderer = new SceneRenderer();
-        var viewport = new Viewport(540, 960, Viewport.DesignCanvas);
+        var viewport = new Viewport(540, 960, QuillomarGame.CanvasSize);
 
         GameRuntime NewRuntime() => new(new RuntimeOptions { Store = store, DataRoot = dataRoot, Resources = resources, TextLayouter = layouter });
         var runtime = NewRuntime();
@@ -101,7 +101,7 @@ internal static class MemoryRun
         {
             using var process = Process.GetCurrentProcess();
             Console.WriteLine($"{_count} {what}: resident start {_start:F0} MB, peak {_peak:F0} MB (process peak {process.PeakWorkingSet64 / 1e6:F0} MB), " +
-                              $"end {_end:F0} MB (every 50: {string.Join(" ", _every50.Select(m => m.ToString("F0")))}); " +
+                              $"end {_end:F0} MB (every 50: {string.Join(" ", _every50.Select(m => m.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}); " +
                               $"managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} MB");
         }
 

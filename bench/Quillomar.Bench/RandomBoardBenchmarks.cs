@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Quillomar.Content.Solving;
+using Quillomar.Content;
+using Quillomar.Solver;
 
 namespace Quillomar.Bench;
 
@@ -9,7 +10,7 @@ public class RandomBoardBenchmarks
 {
     private static readonly IReadOnlyList<Position> Boards = RandomPositions.ReferenceSet();
 
-    private readonly Solver solver = new();
+    private readonly ExactSolver solver = new();
 
     public static IEnumerable<int> BoardIndices() => Enumerable.Range(0, Boards.Count);
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Quillomar.Content;
 using Quillomar.Content.Levels;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Bench;
 
@@ -16,7 +16,7 @@ internal static class ShippedTable
     public static long Proved(SolveResult result) =>
         result.IsSolved ? result.Positions : throw new InvalidOperationException($"A shipped level is {result.Outcome}.");
 
-    private static IReadOnlyList<Position> Read()
+    private static List<Position> Read()
     {
         string root = ContentPaths.FindRepositoryRoot() ?? throw new InvalidOperationException("Run the benchmarks inside the repository.");
         using JsonDocument table = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, ContentPaths.LevelFile)));

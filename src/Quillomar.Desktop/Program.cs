@@ -5,7 +5,10 @@ namespace Quillomar.Desktop;
 /// <summary>The desktop program: a window by default, or headless for automation and tests.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
+
+    /// <summary>The whole program on the given streams; the exit code.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         HostOptions options;
         try
@@ -14,15 +17,15 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"quillomar: {e.Message}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            stderr.WriteLine($"quillomar: {e.Message}");
+            stderr.WriteLine(HostOptions.Usage);
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            stdout.WriteLine(HostOptions.Usage);
             return 0;
         }
-        return Launcher.Run(options, Console.In, Console.Out, Console.Error);
+        return Launcher.Run(options, stdin, stdout, stderr);
     }
 }

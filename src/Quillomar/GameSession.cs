@@ -16,14 +16,13 @@ public sealed class GameSession : IDisposable
     private readonly GameScene _scene;
     private bool _disposed;
 
-    internal GameSession(GameRuntime runtime, GameScene scene, RecordedNativeCalls native)
+    internal GameSession(GameRuntime runtime, GameScene scene)
     {
         Runtime = runtime;
         _scene = scene;
-        Native = native;
     }
 
-    /// <summary>The runtime the game runs in.</summary>
+    /// <summary>The runtime the game runs in; its native registry records every call the game makes to the native layer.</summary>
     public GameRuntime Runtime { get; }
 
     /// <summary>The board.</summary>
@@ -35,8 +34,11 @@ public sealed class GameSession : IDisposable
     /// <summary>The scene controller.</summary>
     public GameCtrl GameCtrl => _scene.GameCtrl;
 
-    /// <summary>The native calls the game made, until the bridge to a native layer exists.</summary>
-    public RecordedNativeCalls Native { get; }
+    /// <summary>The bridge to the native SDK layer.</summary>
+    public CrossAndroidObject Bridge => _scene.Bridge;
+
+    /// <summary>The country key the game speaks in now.</summary>
+    public string CountryKey => Public.Instance().Language;
 
     public void Dispose()
     {
@@ -50,6 +52,6 @@ public sealed class GameSession : IDisposable
     {
         Public.Reset();
         SoundManager.Instance = null;
-        NativeCalls.Current = new RecordedNativeCalls();
+        CrossAndroidObject.Instance = null;
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillomar.Art;
 
 /// <summary>The fixed prose of docs/art.md around the generated tables.</summary>
@@ -26,10 +28,10 @@ internal static class ArtDocs
     {
         var md = new System.Text.StringBuilder();
         md.Append("## Sounds\n\n16-bit PCM WAV under `data/Sounds/`, loaded by name. Effects are 44100 Hz mono with peaks at −2 to −3 dBFS; ")
-          .Append($"the music is {Quillomar.Art.Sounds.Music.Rate} Hz mono (to keep the file small), peak −6 dBFS, ")
-          .Append($"{Quillomar.Art.Sounds.Music.LoopSamples} samples = {Quillomar.Art.Sounds.Music.LoopSamples / (double)Quillomar.Art.Sounds.Music.Rate:0.0} s ")
-          .Append($"({Quillomar.Art.Sounds.Music.Bars} bars at {Quillomar.Art.Sounds.Music.Bpm} BPM).\n\n| Name | Use |\n|---|---|\n");
-        foreach (var (name, purpose, _) in Quillomar.Art.Sounds.SoundCatalog.All) md.Append($"| `Sounds/{name}` | {purpose} |\n");
+          .Append(CultureInfo.InvariantCulture, $"the music is {Quillomar.Art.Sounds.Music.Rate} Hz mono (to keep the file small), peak −6 dBFS, ")
+          .Append(CultureInfo.InvariantCulture, $"{Quillomar.Art.Sounds.Music.LoopSamples} samples = {Quillomar.Art.Sounds.Music.LoopSamples / (double)Quillomar.Art.Sounds.Music.Rate:0.0} s ")
+          .Append(CultureInfo.InvariantCulture, $"({Quillomar.Art.Sounds.Music.Bars} bars at {Quillomar.Art.Sounds.Music.Bpm} BPM).\n\n| Name | Use |\n|---|---|\n");
+        foreach (var (name, purpose, _) in Quillomar.Art.Sounds.SoundCatalog.All) md.Append(CultureInfo.InvariantCulture, $"| `Sounds/{name}` | {purpose} |\n");
         return md.ToString();
     }
 }

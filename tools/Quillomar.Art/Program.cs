@@ -1,5 +1,3 @@
-using Quillomar.Art.Pictures;
-
 namespace Quillomar.Art;
 
 /// <summary>Regenerates the game's pictures and sounds under data/, plus docs/art.md and docs/art.png.</summary>

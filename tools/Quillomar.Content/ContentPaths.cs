@@ -6,6 +6,7 @@ public static class ContentPaths
     public const string LevelFile = "data/JSON/level.json";
     public const string LevelStatsFile = "data/JSON/level-stats.json";
     public const string MoneyFile = "data/JSON/money.json";
+    public const string CurvePicture = "docs/curve.png";
 
     /// <summary>
     /// The nearest folder holding Quillomar.sln, searched upwards from the working folder and

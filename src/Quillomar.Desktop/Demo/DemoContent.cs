@@ -30,6 +30,9 @@ internal sealed class DemoContent : IContent
         ("Korean", "공을 색깔별로 정렬하세요"),
     };
 
+    /// <summary>The sample scene's canvas, the game's portrait shape.</summary>
+    public static readonly Vector2 CanvasSize = new(1080, 1920);
+
     private readonly GameRuntime _runtime;
     private int _clicks;
 
@@ -46,7 +49,7 @@ internal sealed class DemoContent : IContent
     {
         var scene = _runtime.Scene;
         var canvas = scene.CreateObject("Canvas");
-        canvas.Transform.SizeDelta = new Vector2(1080, 1920);
+        canvas.Transform.SizeDelta = CanvasSize;
 
         var bg = scene.CreateObject("Background", canvas);
         bg.Transform.StretchToParent = true;
@@ -110,7 +113,7 @@ internal sealed class DemoContent : IContent
     public IReadOnlyDictionary<string, object?> DumpGame() =>
         new Dictionary<string, object?> { ["demo"] = true, ["clicks"] = _clicks };
 
-    public bool TryRunCommand(string verb, string argument, out string? error)
+    public bool TryRunCommand(string verb, string argument, Func<bool> runFrame, out string? error)
     {
         error = $"unknown command '{verb}'";
         return false;

@@ -1,39 +1,71 @@
+using Quillomar.Desktop.Sdk;
+using Quillomar.Desktop.Settings;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Logging;
-using Quillomar.Engine.Platform;
+using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
 
 namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
-/// What outlives a restart of the game inside one process: the data folder, the store, the log sinks, the
-/// record of native calls, and the loaded pictures, sounds and fonts (read-only, so a restart reuses them
-/// instead of loading them again). A relaunch would find the same things on disk.
+/// What outlives a restart of the game inside one process: the data folder, the settings, the store, the log
+/// sinks, the record of native calls, and the loaded pictures, sounds and fonts (read-only, so a restart
+/// reuses them instead of loading them again). A relaunch would find the same things on disk.
 /// </summary>
 internal sealed class AppServices : IDisposable
 {
     private readonly FileLogSink? _fileLog;
-    private readonly StderrLogSink _stderr = new();
+    private readonly StderrLogSink _stderr;
 
-    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null)
+    /// <summary>
+    /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
+    /// from <paramref name="minimumLevel"/> up), the settings, the native layer, the time service and the
+    /// store of <paramref name="dataDir"/>.
+    /// </summary>
+    public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
+        IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false,
+        TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null)
     {
+        ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
+        Resources = new ResourceStore(ContentFolder);
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
+        _stderr = new StderrLogSink(errors) { MinimumLevel = minimumLevel };
         Log.AddSink(_stderr);
         try
         {
             _fileLog = FileLogSink.InFolder(DataFolder);
+            _fileLog.MinimumLevel = minimumLevel;
             Log.AddSink(_fileLog);
         }
         catch (Exception e)
         {
             Log.Error($"log file in {DataFolder} could not be opened: {e.Message}");
         }
-        // Only scripts read the recent lines (in dumps); a player's long session must not pile them up.
+        // Only scripts read the recent lines (in dumps), every level of them; a player's long session must not
+        // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
-        Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        Settings = SettingValues.Load(DataFolder, commandLineSettings);
+        Sdk = new SdkHost(Settings, DataFolder, headless, pictures: Resources);
+        TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
+        try
+        {
+            Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+        }
+        catch
+        {
+            TimeService.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The store and log folder.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The folder the game's content (tables, pictures, sounds, fonts) is read from.</summary>
+    public string ContentFolder { get; }
+
+    /// <summary>The program's settings (see <see cref="SettingsTable"/>).</summary>
+    public SettingValues Settings { get; }
 
     /// <summary>The persistent store, shared by every run of the game in this process.</summary>
     public IKeyValueStore Store { get; }
@@ -41,11 +73,20 @@ internal sealed class AppServices : IDisposable
     /// <summary>The native classes of the desktop native layer, shared by every run like the app's native side.</summary>
     public Engine.Native.NativeRegistry Native { get; } = new();
 
+    /// <summary>The desktop native layer; each run of the game registers a fresh one in <see cref="Native"/>.</summary>
+    public SdkHost Sdk { get; }
+
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
 
-    /// <summary>Pictures and sounds, shared by every run of the game in this process.</summary>
-    public Engine.Resources.ResourceStore Resources { get; } = new(Engine.Resources.ResourceStore.DefaultRoot());
+    /// <summary>Pictures and sounds of the content folder, shared by every run of the game in this process.</summary>
+    public ResourceStore Resources { get; }
+
+    /// <summary>The server-time service the game calls.</summary>
+    public TimeServiceHost TimeService { get; }
+
+    /// <summary>The device's calendar clock, which a script can set to another date.</summary>
+    public Engine.Time.DeviceClock DeviceClock { get; } = new();
 
     /// <summary>Log lines since the last automation dump (collected only for scripted runs).</summary>
     public MemoryLogSink Recent { get; } = new();
@@ -55,6 +96,7 @@ internal sealed class AppServices : IDisposable
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
         (Store as IDisposable)?.Dispose();
+        TimeService.Dispose();
         Resources.Dispose();
         Log.RemoveSink(Recent);
         if (_fileLog != null)

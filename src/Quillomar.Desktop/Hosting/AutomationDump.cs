@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quillomar.Engine;
 using Quillomar.Engine.Storage;
 using Quillomar.Engine.UI;
@@ -13,6 +14,9 @@ internal static class AutomationDump
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         WriteIndented = false,
+        // The store keeps NaN and the infinities as it keeps any float; JSON has no numbers for them, so they
+        // are written as the texts "NaN", "Infinity" and "-Infinity" rather than failing the whole dump.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
     public static string Build(AppSession session, IReadOnlyList<object> nativeCalls, FrameStats? frames = null)
@@ -25,6 +29,7 @@ internal static class AutomationDump
             ["native"] = nativeCalls,
             ["log"] = session.Services.Recent.TakeLines().Select(l => l.ToString()).ToList(),
             ["game"] = session.Content.DumpGame(),
+            ["sdk"] = session.Sdk.Dump(),
         };
         if (frames != null) doc["frames"] = Frames(frames.Figures());
         doc["memory"] = Memory();

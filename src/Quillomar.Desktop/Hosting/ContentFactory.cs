@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillomar.Desktop.Demo;
 using Quillomar.Engine;
 
@@ -8,4 +9,7 @@ internal static class ContentFactory
 {
     public static IContent Start(GameRuntime runtime, HostOptions options) =>
         options.Demo ? DemoContent.Start(runtime) : GameContent.Start(runtime);
+
+    /// <summary>The design canvas of what the options ask for, which the host's surface is fitted to.</summary>
+    public static Vector2 CanvasSize(HostOptions options) => options.Demo ? DemoContent.CanvasSize : QuillomarGame.CanvasSize;
 }

@@ -1,15 +1,18 @@
 using System.Globalization;
 using Quillomar.automation;
 using Quillomar.Engine;
+using Quillomar.Engine.Logging;
 
 namespace Quillomar.Desktop.Hosting;
 
 /// <summary>The game itself, with the automation commands that reach into it.</summary>
 internal sealed class GameContent : IContent
 {
+    /// <summary>How long a game verb waits for the game to be ready for it.</summary>
+    public const double WaitSeconds = 1.0;
+
     private readonly GameSession _session;
     private readonly GameAutomation _automation;
-    private int _nativeCallsReported;
 
     private GameContent(GameSession session)
     {
@@ -21,17 +24,9 @@ internal sealed class GameContent : IContent
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 
-    public IReadOnlyList<object> TakeNativeCalls()
-    {
-        var all = _session.Native.Calls;
-        var fresh = all.Skip(_nativeCallsReported)
-            .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
-            .ToList();
-        _nativeCallsReported = all.Count;
-        return fresh;
-    }
+    public string? CountryKey => _session.CountryKey;
 
-    public bool TryRunCommand(string verb, string argument, out string? error)
+    public bool TryRunCommand(string verb, string argument, Func<bool> runFrame, out string? error)
     {
         error = null;
         switch (verb)
@@ -42,28 +37,76 @@ internal sealed class GameContent : IContent
                     error = $"bottle needs a bottle number, not '{argument}'";
                     return false;
                 }
-                if (!_automation.TapBottle(n))
-                {
-                    error = $"no bottle {n} on the board";
-                    return false;
-                }
-                return true;
+                return TapBottle(n, runFrame, out error);
             case "command":
                 if (argument.Length == 0)
                 {
                     error = "command needs the command text";
                     return false;
                 }
-                if (!_automation.Command(argument))
+                if (!WaitFor(() => _automation.Command(argument), runFrame))
                 {
-                    error = "the game view is not up yet";
+                    error = "the game view is not up";
                     return false;
                 }
                 return true;
+            case "play":
+                return Play(argument, runFrame, out error);
             default:
                 error = $"unknown command '{verb}'";
                 return false;
         }
+    }
+
+    // Seeded random play; the report goes to the log, its faults as an error line each.
+    private bool Play(string argument, Func<bool> runFrame, out string? error)
+    {
+        error = null;
+        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var actions))
+        {
+            error = $"play needs SEED ACTIONS (two whole numbers), not '{argument}'";
+            return false;
+        }
+        var report = new RandomPlay(_session, seed, runFrame).Run(actions);
+        Log.Info(report.ToString());
+        foreach (var fault in report.Faults) Log.Error($"random play seed {seed}: {fault}");
+        return true;
+    }
+
+    // A finger's tap at the first frame, or in the instant between two levels, or during the fade, lands on
+    // the board that is about to be there; so the tap waits for its bottle to be there and reachable.
+    private bool TapBottle(int n, Func<bool> runFrame, out string? error)
+    {
+        error = null;
+        var outcome = BottleTap.Missing;
+        WaitFor(() => (outcome = _automation.TapBottle(n)) == BottleTap.Tapped, runFrame);
+        switch (outcome)
+        {
+            case BottleTap.Missing:
+                error = $"no bottle {n} on the board";
+                return false;
+            case BottleTap.Covered:
+                // What a finger does there: the bottle never hears of it.
+                Log.Info($"script: bottle {n} is under {_automation.CoverOf(n)}; the tap does not reach it");
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    // Tries now and then once a frame for up to a second of real game time (unscaled, so a paused game waits
+    // as long), as long as the program runs.
+    private bool WaitFor(Func<bool> attempt, Func<bool> runFrame)
+    {
+        var until = _session.Runtime.Time.UnscaledTime + WaitSeconds;
+        while (!attempt())
+        {
+            if (_session.Runtime.Time.UnscaledTime >= until || !runFrame()) return false;
+        }
+        return true;
     }
 
     public void Dispose() => _session.Dispose();

@@ -1,24 +1,19 @@
 using System.Globalization;
+using Quillomar.Desktop.Settings;
 
 namespace Quillomar.Desktop.Hosting;
 
-/// <summary>Which renderer the window uses.</summary>
-internal enum RendererKind
-{
-    Gpu,
-    Software,
-}
-
-/// <summary>The program's command line.</summary>
+/// <summary>The program's command line: the host's own options, and the settings given there (see <see cref="SettingsTable"/>).</summary>
 internal sealed class HostOptions
 {
     public bool Headless { get; private set; }
     public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Frames { get; private set; }
-    public RendererKind Renderer { get; private set; } = RendererKind.Gpu;
     public string? Script { get; private set; }
     public bool Demo { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
     public string? FrameStatsFile { get; private set; }
     public int Width { get; private set; } = 540;
@@ -27,20 +22,34 @@ internal sealed class HostOptions
     /// <summary>Whether --size was given; headless draws the full design canvas otherwise.</summary>
     public bool SizeGiven { get; private set; }
 
-    public const string Usage = """
+    /// <summary>Settings given on the command line, already checked.</summary>
+    public IReadOnlyDictionary<Setting, object> Settings => _settings;
+
+    private readonly Dictionary<Setting, object> _settings = new();
+
+    private const string HostUsage = """
         usage: quillomar [options]
-          --headless              run the game loop without a window (fixed 1/240 s steps, silent audio)
-          --data-dir DIR          folder of the store and the log (default: the user's data folder)
-          --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1)
+          --headless              run the game loop without a window (fixed 1/240 s steps, silent audio);
+                                  needs --script, --screenshot or --frames
+          --data-dir DIR          folder of the store, the log and settings.json (default: the user's data folder)
+          --content DIR           folder of the game's content (default: data/ beside the program)
+          --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1);
+                                  not with --script, whose screenshot command takes pictures
           --frames N              frames to run before the screenshot, or before exiting without one
-          --size WIDTHxHEIGHT     window size (default 540x960); headless: the size frames are drawn at
+          --size WIDTHxHEIGHT     window size in pixels; headless: the size frames are drawn at (default the
+                                  design canvas)
           --frame-stats FILE      write one line per frame: update, draw, present (microseconds) and the
                                   monotonic clock when it was shown; headless then draws every frame
-          --renderer gpu|software drawing back end of the window (default gpu, falls back to software)
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
-          --help                  this text
+          --verbose               log debug lines too (standard error and the log file)
+          --help                  list the options and settings
+        settings (also in settings.json; see README.md):
         """;
+
+    /// <summary>The usage text: the host's options, then every setting with its values and default.</summary>
+    public static string Usage { get; } = HostUsage + string.Concat(SettingsTable.All.Select(s =>
+        $"\n  {(s.Option + " " + s.Values).PadRight(48)} {s.Description} (default {(s.DefaultText.Length == 0 ? "none" : s.DefaultText)})"));
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -58,20 +67,13 @@ internal sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--data-dir": o.DataDir = Next(); break;
+                case "--content": o.ContentDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--frames":
                     var f = Next();
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                         throw new ArgumentException($"--frames needs a positive whole number, not '{f}'");
                     o.Frames = n;
-                    break;
-                case "--renderer":
-                    o.Renderer = Next() switch
-                    {
-                        "gpu" => RendererKind.Gpu,
-                        "software" => RendererKind.Software,
-                        var r => throw new ArgumentException($"--renderer takes gpu or software, not '{r}'"),
-                    };
                     break;
                 case "--script": o.Script = Next(); break;
                 case "--frame-stats": o.FrameStatsFile = Next(); break;
@@ -80,11 +82,21 @@ internal sealed class HostOptions
                     o.SizeGiven = true;
                     break;
                 case "--demo": o.Demo = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                default: throw new ArgumentException($"unknown option '{a}'");
+                default:
+                    var setting = SettingsTable.ByOption(a) ?? throw new ArgumentException($"unknown option '{a}'");
+                    var text = Next();
+                    if (!setting.TryParse(text, out var value, out var error)) throw new ArgumentException($"{a} {error}");
+                    o._settings[setting] = value;
+                    break;
             }
         }
         if (o.Frames != null && o.Script != null) throw new ArgumentException("--frames does not go with --script");
+        if (o.Headless && o.Script == null && o.Screenshot == null && o.Frames == null)
+            throw new ArgumentException("--headless needs --script, --screenshot or --frames");
+        if (o.Screenshot != null && o.Script != null)
+            throw new ArgumentException("--screenshot does not go with --script: a script takes its pictures with its screenshot command");
         return o;
     }
 

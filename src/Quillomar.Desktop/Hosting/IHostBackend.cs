@@ -19,8 +19,11 @@ internal interface IHostBackend : IDisposable
     /// <summary>Runs one frame: host input, the runtime's frame, and presenting it. False when the user closed the window.</summary>
     bool RunFrame(GameRuntime runtime);
 
-    /// <summary>Connects a fresh runtime to this host's devices (audio output).</summary>
-    void Configure(GameRuntime runtime);
+    /// <summary>Connects a fresh runtime to this host's devices (audio output) and to what the host draws over it.</summary>
+    void Configure(GameRuntime runtime, IHostOverlay overlay);
+
+    /// <summary>The game controllers' rumble, or null where the host has none.</summary>
+    Sdk.IRumble? Rumble { get; }
 
     /// <summary>The times of the frames run so far.</summary>
     FrameStats Stats { get; }

@@ -1,4 +1,5 @@
 using Quillomar.Engine.Logging;
+using Quillomar.Engine.Resources;
 
 namespace Quillomar.Desktop.Hosting;
 
@@ -7,26 +8,37 @@ internal static class Launcher
 {
     public static int Run(HostOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        var content = Path.GetFullPath(options.ContentDir ?? ResourceStore.DefaultRoot());
+        if (!Directory.Exists(content))
+        {
+            stderr.WriteLine($"quillomar: the game's content folder {content} is missing; reinstall the game, or give " +
+                             "--content DIR");
+            return 1;
+        }
+        // The data folder and the log come first: the window's settings and its remembered place are kept
+        // there, and what the window says while it opens (the renderer, a fallback) is kept in the log.
+        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
+            commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
+            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content);
         IHostBackend? backend;
-        if (options.Headless) backend = new HeadlessBackend(options);
+        if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
         else
         {
-            backend = WindowBackendFactory.TryCreate(options, out var reason);
+            backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason, options);
             if (backend == null)
             {
                 stderr.WriteLine($"quillomar: no display available ({reason}); use --headless");
                 return 1;
             }
         }
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null);
         using (backend)
         {
             using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
             try
             {
-                return Loop(options, session, backend, stdin, stdout, stderr);
+                return Loop(options, session, backend, stdin, stdout);
             }
-            catch (ScriptException e)
+            catch (Exception e) when (e is ScriptException or HostFailure)
             {
                 stderr.WriteLine($"quillomar: {e.Message}");
                 return 2;
@@ -35,7 +47,7 @@ internal static class Launcher
     }
 
     private static int Loop(HostOptions options, AppSession session, IHostBackend backend, TextReader stdin,
-        TextWriter stdout, TextWriter stderr)
+        TextWriter stdout)
     {
         if (options.Script != null)
         {
@@ -50,7 +62,7 @@ internal static class Launcher
             for (var i = 0; i < frames; i++)
                 if (!backend.RunFrame(session.Runtime)) break;
             ScriptDriver.Screenshot(backend.Capture(session.Runtime), options.Screenshot);
-            Log.Debug($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
+            Log.Info($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
             return 0;
         }
         if (options.Frames is { } count)
@@ -59,16 +71,11 @@ internal static class Launcher
                 if (!backend.RunFrame(session.Runtime)) break;
             return 0;
         }
-        if (!backend.IsRealTime)
-        {
-            stderr.WriteLine("quillomar: --headless needs --script, --screenshot or --frames");
-            return 2;
-        }
         while (backend.RunFrame(session.Runtime)) { }
         return 0;
     }
 
-    private static TextReader OpenScript(string path)
+    private static StreamReader OpenScript(string path)
     {
         try { return new StreamReader(path); }
         catch (Exception e) { throw new ScriptException(0, $"cannot read script '{path}': {e.Message}"); }

@@ -7,8 +7,8 @@ internal static class RuntimeFactory
 {
     public static GameRuntime Create(AppServices services)
     {
-        var dataRoot = services.Resources.Root;
-        return new GameRuntime(new RuntimeOptions
+        var dataRoot = services.ContentFolder;
+        var runtime = new GameRuntime(new RuntimeOptions
         {
             Store = services.Store,
             DataRoot = dataRoot,
@@ -17,6 +17,11 @@ internal static class RuntimeFactory
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
             Native = services.Native,
             NativeMessages = services.NativeMessages,
+            ServerTimeHost = () => services.TimeService.BaseAddress,
+            DeviceClock = services.DeviceClock,
         });
+        // Posted from a posted action, it runs as the second frame begins: the first frame is out by then.
+        runtime.MainThread.Post(() => runtime.MainThread.Post(() => services.TimeService.BeginOpening()));
+        return runtime;
     }
 }

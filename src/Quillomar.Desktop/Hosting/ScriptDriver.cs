@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Quillomar.Desktop.Settings;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine.Input;
-using Quillomar.Engine.Logging;
-using Quillomar.Engine.Native;
-using Quillomar.Engine.Scene;
 using SkiaSharp;
 
 namespace Quillomar.Desktop.Hosting;
+
+/// <summary>A failure the program reports to the user in one line and ends on with exit code 2.</summary>
+internal sealed class HostFailure(string message) : Exception(message);
 
 /// <summary>A script line that cannot be run; the script stops there.</summary>
 internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
@@ -20,6 +22,10 @@ internal sealed class ScriptException(int line, string message) : Exception($"sc
 /// </summary>
 internal sealed class ScriptDriver
 {
+    // As long as the longest frames line runs: beyond it a wait would overflow the frame count (headless) or
+    // hold a window for decades.
+    private static readonly double MaxWaitSeconds = Math.Floor(int.MaxValue * HeadlessBackend.Step);
+
     private readonly AppSession _session;
     private readonly IHostBackend _backend;
     private readonly TextWriter _out;
@@ -59,7 +65,7 @@ internal sealed class ScriptDriver
             Execute(verb, rest);
         }
         catch (ScriptException) { throw; }
-        catch (ArgumentException e) { throw new ScriptException(number, e.Message); }
+        catch (Exception e) when (e is ArgumentException or HostFailure) { throw new ScriptException(number, e.Message); }
         catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}"); }
     }
 
@@ -87,12 +93,19 @@ internal sealed class ScriptDriver
                 if (rest.Length == 0) throw new ArgumentException("type needs the text to type");
                 Inject(new TextInput(rest));
                 break;
-            case "key":
-                if (!Enum.TryParse<Key>(rest, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(rest, out _))
-                    throw new ArgumentException($"unknown key '{rest}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
-                Inject(new KeyDown(key));
-                break;
+            case "key": Inject(ParseKey(rest)); break;
             case "native": Native(rest); break;
+            case "ads":
+                _session.Services.Sdk.UseAds(ParseSetting(SettingsTable.Ads, verb, rest));
+                break;
+            case "attribution":
+                _session.Services.Sdk.UseAttribution(ParseSetting(SettingsTable.Attribution, verb, rest));
+                RunFrames(1);
+                break;
+            case "skip":
+                NoArgument(verb, rest);
+                Skip();
+                break;
             case "store": Store(rest); break;
             case "store-delete":
                 if (rest.Length == 0 || rest.Contains(' ')) throw new ArgumentException("store-delete needs one key");
@@ -115,31 +128,41 @@ internal sealed class ScriptDriver
                 NoArgument(verb, rest);
                 Quit = true;
                 break;
+            case var time when TimeScriptCommands.Handles(time):
+                TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
+                break;
             default:
-                if (!_session.Content.TryRunCommand(verb, rest, out var error))
+                if (!_session.Content.TryRunCommand(verb, rest, () => RunFrames(1), out var error))
                     throw new ArgumentException(error ?? $"unknown command '{verb}'");
                 RunFrames(1);
                 break;
         }
     }
 
-    /// <summary>Writes a picture as PNG, creating the folder.</summary>
+    /// <summary>Writes a picture as PNG, creating the folder; a file that cannot be written is a <see cref="HostFailure"/>.</summary>
     public static void Screenshot(SKImage image, string file)
     {
         using (image)
         {
             var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var stream = File.Create(full);
-            data.SaveTo(stream);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+                using var stream = File.Create(full);
+                data.SaveTo(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                throw new HostFailure($"cannot write the screenshot {file}: {e.Message}");
+            }
         }
     }
 
+    // Every native call goes through the runtime's registry, so its log is the one list, in the order made.
     private List<object> NativeCalls() =>
         _session.Runtime.Native.Calls.TakeCalls()
             .Select(c => (object)new Dictionary<string, object?> { ["method"] = c.Method, ["args"] = c.Args })
-            .Concat(_session.Content.TakeNativeCalls())
             .ToList();
 
     private void Native(string rest)
@@ -186,10 +209,28 @@ internal sealed class ScriptDriver
         return target.Transform.LocalToWorld(target.Transform.LocalRectCenter);
     }
 
+    // Script input goes where the window's would: the advert overlay takes it first while it is shown.
     private void Inject(params InputEvent[] events)
     {
-        foreach (var e in events) _session.Runtime.Input.Enqueue(e);
+        foreach (var e in events)
+            if (!_session.Sdk.Intercept(e, _backend.Viewport)) _session.Runtime.Input.Enqueue(e);
         RunFrames(1);
+    }
+
+    private void Skip()
+    {
+        var advert = _session.Sdk.Adverts;
+        if (!_session.Sdk.OverlayShown)
+            throw new ArgumentException(advert.IsBusy ? "skip: the advert is still loading" : "skip: no advert is showing");
+        if (!_session.Sdk.Skip())
+            throw new ArgumentException($"skip: the advert cannot be closed for {advert.Remaining.ToString("0.###", CultureInfo.InvariantCulture)} s more");
+        RunFrames(1);
+    }
+
+    private static T ParseSetting<T>(Setting<T> setting, string verb, string rest) where T : notnull
+    {
+        if (!setting.TryParse(rest, out var value, out var error)) throw new ArgumentException($"{verb} {error}");
+        return (T)value;
     }
 
     private void Wait(double seconds)
@@ -202,10 +243,28 @@ internal sealed class ScriptDriver
         else RunFrames((int)Math.Round(seconds / HeadlessBackend.Step));
     }
 
-    private void RunFrames(int n)
+    private bool RunFrames(int n)
     {
         for (var i = 0; i < n && !Quit; i++)
             if (!_backend.RunFrame(_session.Runtime)) Quit = true;
+        return !Quit;
+    }
+
+    // NAME or Ctrl+NAME (also Shift+ and Alt+, in any order before the name).
+    private static KeyDown ParseKey(string text)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var m in parts[..^1])
+        {
+            if (!Enum.TryParse<KeyModifiers>(m, ignoreCase: true, out var one) || one == KeyModifiers.None || int.TryParse(m, out _))
+                throw new ArgumentException($"unknown modifier '{m}' in '{text}' (modifiers: Ctrl, Shift, Alt)");
+            modifiers |= one;
+        }
+        var name = parts[^1];
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Key.Other || int.TryParse(name, out _))
+            throw new ArgumentException($"unknown key '{text}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.Other)))})");
+        return new KeyDown(key, modifiers);
     }
 
     private static void NoArgument(string verb, string rest)
@@ -215,8 +274,9 @@ internal sealed class ScriptDriver
 
     private static double ParseSeconds(string s)
     {
-        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || double.IsInfinity(v))
-            throw new ArgumentException($"wait needs seconds (0 or more), not '{s}'");
+        // The comparison is false for NaN, which therefore fails as well.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0 && v <= MaxWaitSeconds))
+            throw new ArgumentException($"wait needs seconds from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
         return v;
     }
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Diagnostics;
 using Quillomar.Desktop.AudioOut;
+using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.Window;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
@@ -20,8 +22,8 @@ internal sealed class WindowBackend : IHostBackend
     private readonly DesktopWindow _window;
     private readonly IAudioDevice _audio;
     private readonly SceneRenderer _renderer = new();
+    private readonly FramePresenter _presenter = new();
     private long _lastTick;
-    private SKRectI[] _changed = new SKRectI[8];
 
     private WindowBackend(DesktopWindow window, IAudioDevice audio, FrameStats stats)
     {
@@ -30,13 +32,17 @@ internal sealed class WindowBackend : IHostBackend
         Stats = stats;
     }
 
-    public static WindowBackend? TryCreate(HostOptions options, out string reason)
+    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, HostOptions options, out string reason)
     {
+        var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
         {
-            Renderer = options.Renderer == RendererKind.Software ? WindowRenderer.Software : WindowRenderer.Gpu,
-            Width = options.Width,
-            Height = options.Height,
+            Renderer = settings.Get(SettingsTable.Renderer),
+            VSync = settings.Get(SettingsTable.VSync),
+            FullScreen = settings.Get(SettingsTable.FullScreen),
+            DataFolder = services.DataFolder,
+            CanvasSize = canvasSize,
+            Size = options.SizeGiven ? (options.Width, options.Height) : null,
         }, out reason);
         return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent(), new FrameStats(options.FrameStatsFile));
     }
@@ -47,15 +53,26 @@ internal sealed class WindowBackend : IHostBackend
 
     public FrameStats Stats { get; }
 
-    public void Configure(GameRuntime runtime) => runtime.Audio.AttachDevice(_audio);
+    private IHostOverlay? _overlay;
+    private Func<Engine.Input.InputEvent, bool>? _intercept;
+
+    public Sdk.IRumble? Rumble => _window.Gamepads;
+
+    public void Configure(GameRuntime runtime, IHostOverlay overlay)
+    {
+        runtime.Audio.AttachDevice(_audio);
+        _overlay = overlay;
+        _intercept = e => overlay.Intercept(e, _window.Viewport);
+    }
 
     public bool RunFrame(GameRuntime runtime)
     {
-        if (!_window.PumpEvents(runtime.Input, _window.Viewport)) return false;
+        if (!_window.PumpEvents(runtime.Input, _window.Viewport, _intercept)) return false;
         var now = Stopwatch.GetTimestamp();
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
         runtime.Frame(dt);
+        _overlay?.Advance(dt);
         Present(runtime, capture: false, now);
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
@@ -67,15 +84,13 @@ internal sealed class WindowBackend : IHostBackend
     {
         var updated = Stopwatch.GetTimestamp();
         var canvas = _window.BeginFrame(out var viewport);
-        // The software window's surface is the host's own and holds the last frame; a GL frame does not survive the swap.
-        _renderer.Render(canvas, runtime.Scene, viewport, canvasKeepsFrame: _window.Renderer == Window.WindowRenderer.Software);
+        // The software window's surface is the host's own and keeps the last frame; a GL frame does not survive the swap.
+        _presenter.Draw(_renderer, canvas, runtime.Scene, viewport, _overlay, surfaceKeepsFrame: _window.Renderer == WindowRenderer.Software);
         // A GL frame's pixels are gone after the swap, so the picture is taken before it.
         var shot = capture ? _window.Snapshot() : null;
         var drawn = Stopwatch.GetTimestamp();
-        var changed = _renderer.ChangedRectCount;
-        if (_changed.Length < changed) _changed = new SKRectI[changed];
-        for (var i = 0; i < changed; i++) _changed[i] = _renderer.ChangedRect(i);
-        _window.EndFrame(_changed.AsSpan(0, changed));
+        if (_presenter.Whole) _window.EndFrame();
+        else _window.EndFrame(_presenter.Changed);
         if (!capture) Stats.Record(frameStart, updated, drawn, Stopwatch.GetTimestamp());
         return shot;
     }
@@ -86,7 +101,11 @@ internal sealed class WindowBackend : IHostBackend
         var budget = Stopwatch.Frequency / targetFrameRate;
         var spent = Stopwatch.GetTimestamp() - frameStart;
         var rest = budget - spent;
+        // Sleeping out the frame's budget is the frame-rate cap itself; game time still follows the
+        // wall clock measured at the next frame, so nothing in the game waits on this.
+#pragma warning disable RS0030
         if (rest > 0) Thread.Sleep(TimeSpan.FromTicks(rest * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+#pragma warning restore RS0030
     }
 
     public void Dispose()

@@ -26,14 +26,19 @@ public sealed unsafe partial class DesktopWindow
     private bool _closeRequested;
     private Vector2 _mouseToPixels = Vector2.One;
 
+    private Func<InputEvent, bool>? _intercept;
+
     /// <summary>
     /// Hands every pending SDL event to <paramref name="input"/> as engine records, in canvas coordinates of
-    /// <paramref name="viewport"/> (the one the frame on screen was drawn with). Starts or stops SDL text input
-    /// to follow the focused text field. Returns false once the window has been closed.
+    /// <paramref name="viewport"/> (the one the frame on screen was drawn with), unless
+    /// <paramref name="intercept"/> takes the record first (an overlay the host draws over the game). Starts or
+    /// stops SDL text input to follow the focused text field. F11 switches full screen. Returns false once the
+    /// window has been closed.
     /// </summary>
-    public bool PumpEvents(EventSystem input, Viewport viewport)
+    public bool PumpEvents(EventSystem input, Viewport viewport, Func<InputEvent, bool>? intercept = null)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        _intercept = intercept;
         SetTextInput(input.Focused != null);
         _mouseToPixels = MouseToPixelScale(viewport);
         SDL_Event e;
@@ -84,11 +89,18 @@ public sealed unsafe partial class DesktopWindow
                 if (IsOurFinger(e.tfinger)) Release(input, viewport, _lastPointerPixel);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                input.Enqueue(new KeyDown(MapKey(e.key.key)));
+                if (e.key.key == SDL_Keycode.SDLK_F11)
+                {
+                    if (!e.key.repeat) ToggleFullScreen();
+                }
+                else Emit(input, new KeyDown(MapKey(e.key.key), MapModifiers(e.key.mod), e.key.repeat));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 var text = Marshal.PtrToStringUTF8((nint)e.text.text);
-                if (!string.IsNullOrEmpty(text)) input.Enqueue(new TextInput(text));
+                if (!string.IsNullOrEmpty(text)) Emit(input, new TextInput(text));
+                break;
+            default:
+                DispatchWindowEvent(e);
                 break;
         }
     }
@@ -105,8 +117,36 @@ public sealed unsafe partial class DesktopWindow
         SDL_Keycode.SDLK_RIGHT => Key.Right,
         SDL_Keycode.SDLK_HOME => Key.Home,
         SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_0 or SDL_Keycode.SDLK_KP_0 => Key.Digit0,
+        SDL_Keycode.SDLK_1 or SDL_Keycode.SDLK_KP_1 => Key.Digit1,
+        SDL_Keycode.SDLK_2 or SDL_Keycode.SDLK_KP_2 => Key.Digit2,
+        SDL_Keycode.SDLK_3 or SDL_Keycode.SDLK_KP_3 => Key.Digit3,
+        SDL_Keycode.SDLK_4 or SDL_Keycode.SDLK_KP_4 => Key.Digit4,
+        SDL_Keycode.SDLK_5 or SDL_Keycode.SDLK_KP_5 => Key.Digit5,
+        SDL_Keycode.SDLK_6 or SDL_Keycode.SDLK_KP_6 => Key.Digit6,
+        SDL_Keycode.SDLK_7 or SDL_Keycode.SDLK_KP_7 => Key.Digit7,
+        SDL_Keycode.SDLK_8 or SDL_Keycode.SDLK_KP_8 => Key.Digit8,
+        SDL_Keycode.SDLK_9 or SDL_Keycode.SDLK_KP_9 => Key.Digit9,
+        SDL_Keycode.SDLK_B => Key.B,
+        SDL_Keycode.SDLK_R => Key.R,
+        SDL_Keycode.SDLK_Z => Key.Z,
         _ => Key.Other,
     };
+
+    /// <summary>The engine's modifiers for SDL's; either key of a pair counts.</summary>
+    internal static KeyModifiers MapModifiers(SDL_Keymod mod)
+    {
+        var m = KeyModifiers.None;
+        if ((mod & SDL_Keymod.SDL_KMOD_CTRL) != 0) m |= KeyModifiers.Ctrl;
+        if ((mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0) m |= KeyModifiers.Shift;
+        if ((mod & SDL_Keymod.SDL_KMOD_ALT) != 0) m |= KeyModifiers.Alt;
+        return m;
+    }
+
+    private void Emit(EventSystem input, InputEvent record)
+    {
+        if (_intercept?.Invoke(record) != true) input.Enqueue(record);
+    }
 
     private static bool IsRealMouseLeft(SDL_MouseButtonEvent b) => b.which != SDL_TOUCH_MOUSEID && b.button == SDL_BUTTON_LEFT;
 
@@ -117,19 +157,19 @@ public sealed unsafe partial class DesktopWindow
     {
         _pointer = owner;
         _lastPointerPixel = pixel;
-        input.Enqueue(new PointerDown(viewport.PixelToCanvas(pixel)));
+        Emit(input, new PointerDown(viewport.PixelToCanvas(pixel)));
     }
 
     private void Move(EventSystem input, Viewport viewport, Vector2 pixel)
     {
         _lastPointerPixel = pixel;
-        input.Enqueue(new PointerMove(viewport.PixelToCanvas(pixel)));
+        Emit(input, new PointerMove(viewport.PixelToCanvas(pixel)));
     }
 
     private void Release(EventSystem input, Viewport viewport, Vector2 pixel)
     {
         _pointer = PointerOwner.None;
-        input.Enqueue(new PointerUp(viewport.PixelToCanvas(pixel)));
+        Emit(input, new PointerUp(viewport.PixelToCanvas(pixel)));
     }
 
     // Touch positions come normalised to the window, 0..1 on each axis.

@@ -8,19 +8,18 @@ namespace Quillomar.Desktop.Window;
 
 /// <summary>
 /// The game's SDL window with a Skia canvas on it. A frame is <see cref="BeginFrame"/>, drawing on the canvas it
-/// returns, then <see cref="EndFrame"/>; <see cref="PumpEvents"/> turns SDL's events into engine input between
+/// returns, then <see cref="EndFrame()"/>; <see cref="PumpEvents"/> turns SDL's events into engine input between
 /// frames. Everything here runs on the thread that created the window.
 /// </summary>
 public sealed unsafe partial class DesktopWindow : IDisposable
 {
+    private readonly System.Numerics.Vector2 _canvasSize;
     private SDL_Window* _window;
     private SKSurface? _surface;
     private bool _inFrame;
     private bool _disposed;
 
-    private DesktopWindow()
-    {
-    }
+    private DesktopWindow(System.Numerics.Vector2 canvasSize) => _canvasSize = canvasSize;
 
     /// <summary>The renderer in use, which is software when GPU was asked for but GL did not start.</summary>
     public WindowRenderer Renderer { get; private set; }
@@ -32,7 +31,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public int PixelHeight { get; private set; }
 
     /// <summary>The design canvas fitted into the drawable size of the last frame.</summary>
-    public Viewport Viewport => new(PixelWidth, PixelHeight, Viewport.DesignCanvas);
+    public Viewport Viewport => new(PixelWidth, PixelHeight, _canvasSize);
 
     /// <summary>
     /// Opens the window, or returns null with <paramref name="error"/> saying why (no display, no video driver).
@@ -48,9 +47,11 @@ public sealed unsafe partial class DesktopWindow : IDisposable
             error = string.IsNullOrWhiteSpace(detail) ? "SDL video did not start" : detail;
             return null;
         }
-        var window = new DesktopWindow();
+        var window = new DesktopWindow(options.CanvasSize);
         try
         {
+            window.LoadMemory(options);
+            window.StartGamepads();
             var opened = false;
             if (options.Renderer == WindowRenderer.Gpu)
             {
@@ -62,8 +63,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
                 window.Dispose();
                 return null;
             }
+            window.ShowPlaced(window._place);
             window.UpdatePixelSize();
-            Log.Debug($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
+            Log.Info($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
                       $"renderer {window.Renderer.ToString().ToLowerInvariant()}");
             error = "";
             return window;
@@ -114,7 +116,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// A copy in memory of the frame drawn so far. Call it between drawing and <see cref="EndFrame"/>: once a GL
+    /// A copy in memory of the frame drawn so far. Call it between drawing and <see cref="EndFrame()"/>: once a GL
     /// frame is swapped its pixels are gone.
     /// </summary>
     public SKImage Snapshot()
@@ -136,6 +138,8 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         if (_disposed) return;
         _disposed = true;
         StopTextInput();
+        SaveMemory();
+        StopGamepads();
         _surface = null;
         DisposeGl();
         DisposeSoftware();
@@ -152,12 +156,20 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     {
         SDL_SetWindowSize(_window, width, height);
         SDL_SyncWindow(_window);
+        UpdatePixelSize();
     }
 
+    private ScreenRect _place;
+
+    // Created hidden at its size; it is moved to its place and shown once the renderer is settled.
     private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
     {
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | extraFlags;
-        return SDL_CreateWindow(options.Title, Math.Max(1, options.Width), Math.Max(1, options.Height), flags);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+                    | SDL_WindowFlags.SDL_WINDOW_HIDDEN | extraFlags;
+        if (options.FullScreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        _place = InitialPlace(options);
+        _fullScreen = options.FullScreen;
+        return SDL_CreateWindow(options.Title, Math.Max(1, _place.Width), Math.Max(1, _place.Height), flags);
     }
 
     private void UpdatePixelSize()

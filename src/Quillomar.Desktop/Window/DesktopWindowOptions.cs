@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillomar.Desktop.Window;
 
 /// <summary>How the window draws.</summary>
@@ -16,7 +18,7 @@ public sealed record DesktopWindowOptions
     /// <summary>Title bar text.</summary>
     public string Title { get; init; } = "Quillomar";
 
-    /// <summary>Width in window units (pixels on a display without scaling).</summary>
+    /// <summary>Width in window units (pixels on a display without scaling) where no display size is known.</summary>
     public int Width { get; init; } = 540;
 
     /// <summary>Height in window units.</summary>
@@ -27,4 +29,16 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Waits for the display's refresh on swap (GPU renderer only).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>The folder that keeps the window's place between runs; null places it afresh and keeps nothing.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Opens full screen (on the display's desktop mode).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>A size in pixels the window opens at whatever the display, for measurements; null chooses one to fit the display.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The content's design canvas, fitted into the window.</summary>
+    public required Vector2 CanvasSize { get; init; }
 }

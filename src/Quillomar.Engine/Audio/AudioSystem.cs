@@ -36,7 +36,7 @@ public sealed class AudioSystem : IDisposable
     public void AttachDevice(IAudioDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
-        if (_disposed) throw new ObjectDisposedException(nameof(AudioSystem));
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (ReferenceEquals(device, Device)) return;
         Device.Detach(Mixer);
         Device = device;

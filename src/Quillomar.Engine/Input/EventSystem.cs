@@ -9,7 +9,7 @@ namespace Quillomar.Engine.Input;
 /// Turns the host's input records into pointer events on scene objects. A press goes to the top-most
 /// raycast target under the pointer (the last drawn), then up its ancestors to the first object that
 /// handles it; a click needs the release over the same handling object. Keyboard input goes to the
-/// focused text field.
+/// focused text field; with no field focused, keys go to the <see cref="IKeyDownHandler"/> components.
 /// </summary>
 public sealed class EventSystem
 {
@@ -112,8 +112,24 @@ public sealed class EventSystem
                 Focused?.Insert(t.Text);
                 break;
             case KeyDown k:
-                Focused?.OnKey(k.Key, this);
+                if (Focused != null) Focused.OnKey(k.Key, this);
+                else OfferKey(k);
                 break;
+        }
+    }
+
+    // Front-most first, as a tap would reach the top-most target first.
+    private void OfferKey(KeyDown key)
+    {
+        var handlers = new List<IKeyDownHandler>();
+        foreach (var o in _scene.Walk(activeOnly: true))
+            foreach (var c in o.ComponentList)
+                if (c is IKeyDownHandler h && c.IsActiveAndEnabled) handlers.Add(h);
+        for (var i = handlers.Count - 1; i >= 0; i--)
+        {
+            // A handler taken out by an earlier one in this key's round is not asked.
+            if (handlers[i] is Component { IsActiveAndEnabled: false }) continue;
+            if (handlers[i].OnKeyDown(key)) return;
         }
     }
 

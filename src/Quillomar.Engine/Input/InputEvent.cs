@@ -16,6 +16,36 @@ public enum Key
     Right,
     Home,
     End,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    B,
+    R,
+    Z,
+}
+
+/// <summary>Modifier keys held while a key went down.</summary>
+[Flags]
+public enum KeyModifiers
+{
+    /// <summary>No modifier.</summary>
+    None = 0,
+
+    /// <summary>Either Control key (Command is not mapped onto it).</summary>
+    Ctrl = 1,
+
+    /// <summary>Either Shift key.</summary>
+    Shift = 2,
+
+    /// <summary>Either Alt key.</summary>
+    Alt = 4,
 }
 
 /// <summary>One input record from the host, in canvas coordinates (y up, origin at the canvas centre).</summary>
@@ -33,5 +63,5 @@ public sealed record PointerUp(Vector2 Position) : InputEvent;
 /// <summary>Text typed on the keyboard (after the platform's input method).</summary>
 public sealed record TextInput(string Text) : InputEvent;
 
-/// <summary>A key went down.</summary>
-public sealed record KeyDown(Key Key) : InputEvent;
+/// <summary>A key went down, with the modifiers held at that moment; <paramref name="Repeat"/> for the system's repeats of a held key.</summary>
+public sealed record KeyDown(Key Key, KeyModifiers Modifiers = KeyModifiers.None, bool Repeat = false) : InputEvent;

@@ -29,12 +29,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The full path of the log file.</summary>
     public string Path { get; }
 
+    /// <summary>The lowest level written; lower lines are dropped.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
     /// <summary>A sink writing <see cref="DefaultFileName"/> in <paramref name="dataFolder"/>.</summary>
     public static FileLogSink InFolder(string dataFolder) => new(System.IO.Path.Combine(dataFolder, DefaultFileName));
 
     /// <inheritdoc />
     public void Write(LogLine line)
     {
+        if (line.Level < MinimumLevel) return;
         lock (_lock)
         {
             if (_disposed)

@@ -15,6 +15,9 @@ public static class Log
     /// <summary>Logs a debug line.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>Logs an information line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
     /// <summary>Logs an error line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 

@@ -12,6 +12,7 @@ public sealed class HttpGetClient : IHttpClient, IDisposable
     private readonly MainThreadQueue _mainThread;
     private readonly HttpClient _client;
     private readonly object _lock = new();
+    private readonly List<HttpRequestInFlight> _inFlight = new();
     private CancellationTokenSource _cancellation = new();
     private bool _disposed;
 
@@ -27,12 +28,29 @@ public sealed class HttpGetClient : IHttpClient, IDisposable
         _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
+    /// <summary>
+    /// The requests started whose completion is not yet queued to the main thread, oldest first: once a request
+    /// leaves this list, its completion runs in the next <see cref="MainThreadQueue.Drain"/> (unless cancelled).
+    /// A fixed-step host waits on it so that replies arrive at the same frame in every run.
+    /// </summary>
+    public IReadOnlyList<HttpRequestInFlight> InFlight
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _inFlight.Count == 0 ? Array.Empty<HttpRequestInFlight>() : _inFlight.ToArray();
+            }
+        }
+    }
+
     /// <inheritdoc />
     public void Get(string url, Action<HttpResult> onComplete)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(onComplete);
         CancellationToken token;
+        var request = new HttpRequestInFlight(url);
         lock (_lock)
         {
             if (_disposed)
@@ -42,9 +60,10 @@ public sealed class HttpGetClient : IHttpClient, IDisposable
             }
 
             token = _cancellation.Token;
+            _inFlight.Add(request);
         }
 
-        _ = RunAsync(url, onComplete, token);
+        _ = RunAsync(request, onComplete, token);
     }
 
     /// <inheritdoc />
@@ -78,7 +97,23 @@ public sealed class HttpGetClient : IHttpClient, IDisposable
         _client.Dispose();
     }
 
-    private async Task RunAsync(string url, Action<HttpResult> onComplete, CancellationToken token)
+    private async Task RunAsync(HttpRequestInFlight request, Action<HttpResult> onComplete, CancellationToken token)
+    {
+        try
+        {
+            await CompleteAsync(request.Url, onComplete, token).ConfigureAwait(false);
+        }
+        finally
+        {
+            // Only after the completion is queued, so a host that saw the list empty finds the reply in the queue.
+            lock (_lock)
+            {
+                _inFlight.Remove(request);
+            }
+        }
+    }
+
+    private async Task CompleteAsync(string url, Action<HttpResult> onComplete, CancellationToken token)
     {
         HttpResult result;
         try

@@ -28,15 +28,15 @@ internal sealed class DrawList
 
     private SKRectI CanvasPixels { get; set; }
 
-    public void Build(Scene.Scene scene, Viewport viewport)
+    public void Build(Scene.Scene scene, Viewport viewport, Vector2 pixelOffset)
     {
         Count = 0;
         _clipCount = 0;
-        CanvasArea = new SKRect(viewport.OffsetX, viewport.OffsetY,
-            viewport.OffsetX + viewport.CanvasSize.X * viewport.Scale,
-            viewport.OffsetY + viewport.CanvasSize.Y * viewport.Scale);
+        CanvasArea = new SKRect(viewport.OffsetX + pixelOffset.X, viewport.OffsetY + pixelOffset.Y,
+            viewport.OffsetX + pixelOffset.X + viewport.CanvasSize.X * viewport.Scale,
+            viewport.OffsetY + pixelOffset.Y + viewport.CanvasSize.Y * viewport.Scale);
         CanvasPixels = SKRectI.Intersect(SKRectI.Ceiling(CanvasArea, true), new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight));
-        var view = viewport.CanvasToPixels;
+        var view = viewport.CanvasToPixels * Matrix3x2.CreateTranslation(pixelOffset);
         foreach (var root in scene.RootList) Visit(root, view, -1);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillomar.Engine.UI;
 using SkiaSharp;
 
@@ -57,18 +58,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>A rectangle of <see cref="ChangedRectCount"/>, in the canvas's pixels.</summary>
     public SKRectI ChangedRect(int index) => _changedWhole ? _wholeRect : _dirty[index];
 
-    /// <summary>Draws the scene into a surface of the viewport's pixel size.</summary>
-    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport) => Render(canvas, scene, viewport, canvasKeepsFrame: false);
-
     /// <summary>
-    /// Draws the scene into a surface of the viewport's pixel size. With <paramref name="canvasKeepsFrame"/>
+    /// Draws the scene into a surface of the viewport's pixel size, moved by <paramref name="pixelOffset"/>
+    /// (a host's shake of the whole picture; zero draws it in its place). With <paramref name="canvasKeepsFrame"/>
     /// the caller promises that the canvas still holds the frame this renderer drew on it last (a raster
-    /// surface of its own that nothing else draws on): the changed parts are then drawn straight onto it, and
-    /// no copy of the frame is kept or copied over. A different canvas than last time is drawn whole.
+    /// surface of its own that nothing else drew on since): the changed parts are then drawn straight onto it,
+    /// and no copy of the frame is kept or copied over. A different canvas than last time is drawn whole.
     /// </summary>
-    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport, bool canvasKeepsFrame)
+    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport, Vector2 pixelOffset = default, bool canvasKeepsFrame = false)
     {
-        _current.Build(scene, viewport);
+        _current.Build(scene, viewport, pixelOffset);
         _itemsDrawn = 0;
         _wholeRect = new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight);
         _changedWhole = !Retained;

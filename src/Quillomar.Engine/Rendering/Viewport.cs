@@ -3,14 +3,11 @@ using System.Numerics;
 namespace Quillomar.Engine.Rendering;
 
 /// <summary>
-/// Maps the portrait design canvas (y up, origin at its centre) onto a pixel surface, scaled to fit and
-/// centred, with bars on the sides that do not fit.
+/// Maps the content's design canvas (y up, origin at its centre; its size is the content's) onto a pixel
+/// surface, scaled to fit and centred, with bars on the sides that do not fit.
 /// </summary>
 public readonly record struct Viewport(int PixelWidth, int PixelHeight, Vector2 CanvasSize)
 {
-    /// <summary>The game's design canvas.</summary>
-    public static readonly Vector2 DesignCanvas = new(1080, 1920);
-
     /// <summary>Pixels per canvas unit.</summary>
     public float Scale => Math.Min(PixelWidth / CanvasSize.X, PixelHeight / CanvasSize.Y);
 

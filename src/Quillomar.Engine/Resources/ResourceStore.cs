@@ -26,18 +26,11 @@ public sealed class ResourceStore : IDisposable
     /// <summary>The data folder.</summary>
     public string Root { get; }
 
-    /// <summary>The data folder beside the running program, or the repository's while developing.</summary>
-    public static string DefaultRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "data");
-        if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "data");
-            if (File.Exists(Path.Combine(dir.FullName, "Quillomar.sln")) && Directory.Exists(candidate)) return candidate;
-        }
-        return beside;
-    }
+    /// <summary>
+    /// The data folder beside the running program, where the build puts it. Nothing is searched for: an
+    /// installed copy without its data must say so rather than find some other folder.
+    /// </summary>
+    public static string DefaultRoot() => Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>Pictures loaded so far (decoded or not).</summary>
     public IEnumerable<Sprite> LoadedSprites

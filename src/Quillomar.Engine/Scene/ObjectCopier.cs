@@ -20,7 +20,7 @@ internal static class ObjectCopier
         var objects = new Dictionary<GameObject, GameObject>();
         var components = new Dictionary<Component, Component>();
         var copy = CopyTree(scene, template, objects, components);
-        foreach (var (original, clone) in components) Remap(clone, objects, components);
+        foreach (var clone in components.Values) Remap(clone, objects, components);
         foreach (var (original, clone) in components) clone.OnCopied(original);
         return copy;
     }
@@ -56,12 +56,12 @@ internal static class ObjectCopier
         {
             var value = f.GetValue(clone);
             if (value == null) continue;
-            var mapped = MapValue(value, f.FieldType, objects, components);
+            var mapped = MapValue(value, objects, components);
             if (!ReferenceEquals(mapped, value)) f.SetValue(clone, mapped);
         }
     }
 
-    private static object MapValue(object value, Type declared, Dictionary<GameObject, GameObject> objects,
+    private static object MapValue(object value, Dictionary<GameObject, GameObject> objects,
         Dictionary<Component, Component> components)
     {
         switch (value)
@@ -77,7 +77,7 @@ internal static class ObjectCopier
                 var copy = (Array)array.Clone();
                 if (IsSceneRefType(array.GetType().GetElementType()!))
                     for (var i = 0; i < copy.Length; i++)
-                        if (copy.GetValue(i) is { } e) copy.SetValue(MapValue(e, e.GetType(), objects, components), i);
+                        if (copy.GetValue(i) is { } e) copy.SetValue(MapValue(e, objects, components), i);
                 return copy;
             }
             case IList list when IsGeneric(value, typeof(List<>)):
@@ -85,7 +85,7 @@ internal static class ObjectCopier
                 var mapElements = IsSceneRefType(value.GetType().GetGenericArguments()[0]);
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var e in list)
-                    copy.Add(e == null || !mapElements ? e : MapValue(e, e.GetType(), objects, components));
+                    copy.Add(e == null || !mapElements ? e : MapValue(e, objects, components));
                 return copy;
             }
             case { } when IsGeneric(value, typeof(Dictionary<,>)) || IsGeneric(value, typeof(HashSet<>))

@@ -127,7 +127,9 @@ public sealed class Scene
 
     /// <summary>
     /// Calls a method by name on the components of the first active object with that name, with one text
-    /// argument or none, as messages from native code arrive. False when nothing took the message.
+    /// argument or none, as messages from native code arrive. A message with a text reaches only methods
+    /// taking one string, a message without one only methods taking none. False, with one error line, when
+    /// nothing took the message.
     /// </summary>
     public bool SendMessage(string objectName, string methodName, string? argument)
     {
@@ -138,13 +140,25 @@ public sealed class Scene
             return false;
         }
         var delivered = false;
+        var wrongArgument = false;
         foreach (var c in target.ComponentList.ToArray())
         {
             if (c.IsDestroyed) continue;
-            if (MessageMethods.Invoke(c, methodName, argument)) delivered = true;
+            switch (MessageMethods.Invoke(c, methodName, argument))
+            {
+                case MessageOutcome.Delivered: delivered = true; break;
+                case MessageOutcome.WrongArgument: wrongArgument = true; break;
+            }
         }
-        if (!delivered) Log.Error($"message {methodName} for '{objectName}': no component has that method");
-        return delivered;
+        if (delivered) return true;
+        if (wrongArgument)
+        {
+            Log.Error(argument == null
+                ? $"message {methodName} for '{objectName}': the method takes one text and none was sent"
+                : $"message {methodName} for '{objectName}': the method takes no argument and \"{argument}\" was sent");
+        }
+        else Log.Error($"message {methodName} for '{objectName}': no component has that method");
+        return false;
     }
 
     internal void Activate(Component c)
@@ -167,7 +181,7 @@ public sealed class Scene
         }
     }
 
-    private void Deactivate(Component c)
+    private static void Deactivate(Component c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;

@@ -117,7 +117,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path) && new FileInfo(path).Length == 0)
+                Log.Error($"Store file {path} is empty (0 bytes); it is used as a new store, starting from defaults");
             return StoreDatabase.Open(path, cache, busyTimeoutSeconds);
+        }
+        catch (StoreReadOnlyException)
+        {
+            Log.Error($"Store file {path} cannot be written; its values are read, then kept in memory only for this " +
+                "run, and the file is left untouched");
+            return null;
         }
         catch (StoreCorruptException e) when (allowMoveAside)
         {

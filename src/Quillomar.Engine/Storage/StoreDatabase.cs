@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Quillomar.Engine.Logging;
 
@@ -35,7 +36,8 @@ internal sealed class StoreDatabase : IDisposable
 
     /// <summary>
     /// Opens or creates the file, checks it and loads every row into <paramref name="cache"/>. Throws
-    /// <see cref="StoreCorruptException"/> when the file is damaged or not ours, <see cref="SqliteException"/> otherwise.
+    /// <see cref="StoreCorruptException"/> when the file is damaged or not ours, <see cref="StoreReadOnlyException"/>
+    /// (after loading the rows) when it can be read but not written, <see cref="SqliteException"/> otherwise.
     /// </summary>
     internal static StoreDatabase Open(string path, MemoryKeyValueStore cache, int busyTimeoutSeconds)
     {
@@ -51,6 +53,15 @@ internal sealed class StoreDatabase : IDisposable
         try
         {
             connection.Open();
+            // SQLite opens a file it may not write read-only without saying so, and every write would then fail.
+            // Asked before the first read, which in WAL mode would create side files beside it.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                connection.Dispose();
+                LoadUntouched(path, cache);
+                throw new StoreReadOnlyException();
+            }
+
             // Everything that can reject the file runs before the first write, so a rejected file (and its WAL)
             // is moved aside exactly as it was found.
             CheckIntegrity(connection);
@@ -62,7 +73,7 @@ internal sealed class StoreDatabase : IDisposable
             }
 
             var database = new StoreDatabase(connection);
-            database.LoadInto(cache);
+            LoadRows(connection, cache);
             return database;
         }
         catch (SqliteException e) when (IsCorruption(e))
@@ -153,7 +164,7 @@ internal sealed class StoreDatabase : IDisposable
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA user_version";
-        var version = Convert.ToInt64(command.ExecuteScalar());
+        var version = Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
         if (version > SchemaVersion)
         {
             throw new InvalidOperationException(
@@ -189,9 +200,32 @@ internal sealed class StoreDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private void LoadInto(MemoryKeyValueStore cache)
+    // Reads the rows of a file this process may not write, as an immutable file: no lock, no side files.
+    // A file that cannot even be read that way leaves the values at their defaults.
+    private static void LoadUntouched(string path, MemoryKeyValueStore cache)
     {
-        using var command = Command("SELECT key, type, value FROM entries");
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            CheckIntegrity(connection);
+            if (!InspectLayout(connection)) LoadRows(connection, cache);
+        }
+        catch (Exception e) when (e is SqliteException or StoreCorruptException or InvalidOperationException)
+        {
+            cache.DeleteAll();
+        }
+    }
+
+    private static void LoadRows(SqliteConnection connection, MemoryKeyValueStore cache)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM entries";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {

@@ -178,7 +178,7 @@ public sealed partial class TextLayoutEngine : IDisposable
     // language fits the others. The Arabic font's own line is half as tall again, for stacked
     // marks that UI texts do not use; with diacritics a kasra can reach about a tenth of an em
     // below the line, into the empty top of the next.
-    private LineBuild MeasureLine(IReadOnlyList<ShapedCluster> clusters, int start, int end, int paragraphStart, float size)
+    private LineBuild MeasureLine(List<ShapedCluster> clusters, int start, int end, int paragraphStart, float size)
     {
         var metrics = SkiaFont(_fonts.Primary.Typeface, size, embolden: false).Metrics;
         int charStart = start < end ? clusters[start].CharStart : paragraphStart;

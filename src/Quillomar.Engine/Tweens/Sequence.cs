@@ -54,7 +54,7 @@ public sealed class Sequence : Tween
         if (!t.IsActive || t.HasStarted) throw new InvalidOperationException("only a tween that has not started can join a sequence");
         for (Tween? s = this; s != null; s = s.Parent)
             if (ReferenceEquals(s, t)) throw new InvalidOperationException("a sequence cannot contain itself");
-        t.Engine?.Detach(t);
+        TweenEngine.Detach(t);
         t.Parent = this;
         Place(new Entry(at, t, null));
         _lastTweenStart = at;

@@ -97,5 +97,5 @@ public sealed class TweenEngine
     }
 
     /// <summary>Hands a tween over to a sequence.</summary>
-    internal void Detach(Tween tween) => tween.Engine = null;
+    internal static void Detach(Tween tween) => tween.Engine = null;
 }

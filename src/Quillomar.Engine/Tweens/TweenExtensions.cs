@@ -89,7 +89,7 @@ public static class TweenExtensions
     }
 
     // The tween guards on what it writes (a component can die before its object) and is owned by the object.
-    private static Tween Start(object writes, GameObject owner, double duration, Func<Vector4> read, Vector4 to,
+    private static ValueTween Start(object writes, GameObject owner, double duration, Func<Vector4> read, Vector4 to,
         Action<Vector4> write) =>
         EngineOf(owner).Register(new ValueTween(writes, duration, read, null, to, write));
 

@@ -1,6 +1,6 @@
 namespace Quillomar.Engine.UI;
 
-/// <summary>Raises <see cref="Clicked"/> on a click over its object (or a child graphic without a handler of its own).</summary>
+/// <summary>Runs its listeners on a click over its object (or a child graphic without a handler of its own).</summary>
 public sealed class Button : Scene.Component, IPointerClickHandler
 {
     private List<Action> _listeners = new();

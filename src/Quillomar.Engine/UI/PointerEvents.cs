@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillomar.Engine.Input;
 using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.UI;
@@ -32,4 +33,14 @@ public interface IPointerClickHandler
 {
     /// <summary>A click.</summary>
     void OnPointerClick(PointerEventData data);
+}
+
+/// <summary>
+/// Told of a key that went down while no text field has the focus. Handlers are asked front-most first (the
+/// reverse of drawing order) until one takes the key.
+/// </summary>
+public interface IKeyDownHandler
+{
+    /// <summary>A key went down; true when this handler took it, so no handler behind it is asked.</summary>
+    bool OnKeyDown(KeyDown key);
 }

@@ -1,7 +1,23 @@
 using Quillomar.board;
+using Quillomar.Engine.UI;
+using Quillomar.spirit;
 using Quillomar.state;
+using Quillomar.ui;
 
 namespace Quillomar.automation;
+
+/// <summary>What became of a scripted tap on a bottle.</summary>
+public enum BottleTap
+{
+    /// <summary>The bottle took the tap, as from a finger on it.</summary>
+    Tapped,
+
+    /// <summary>The board has no such bottle (yet).</summary>
+    Missing,
+
+    /// <summary>Something over the bottle (a dialog, the fade between levels) would take a finger's tap instead.</summary>
+    Covered,
+}
 
 /// <summary>What scripts and tests do to the game: tap bottles, send button commands, read the game's state.</summary>
 public sealed class GameAutomation
@@ -10,13 +26,35 @@ public sealed class GameAutomation
 
     public GameAutomation(GameSession s) => _session = s;
 
-    /// <summary>A tap on the bottle whose <c>n_tag</c> is <paramref name="nTag"/>, through its own tap handler; false when there is none.</summary>
-    public bool TapBottle(int nTag)
+    /// <summary>
+    /// A tap on the bottle whose <c>n_tag</c> is <paramref name="nTag"/>, filtered as a finger's tap is: it
+    /// reaches the bottle's tap handler only when the pointer at the bottle's centre would.
+    /// </summary>
+    public BottleTap TapBottle(int nTag)
     {
-        var bottle = _session.Board.arr_bottle.Find(b => b.n_tag == nTag && !b.IsDestroyed);
-        if (bottle == null) return false;
+        var bottle = FindBottle(nTag);
+        if (bottle == null) return BottleTap.Missing;
+        if (CoverOf(bottle) != null) return BottleTap.Covered;
         bottle.OnClick();
-        return true;
+        return BottleTap.Tapped;
+    }
+
+    /// <summary>The path of what a finger on bottle <paramref name="nTag"/> would tap instead of it, or null.</summary>
+    public string? CoverOf(int nTag) => FindBottle(nTag) is { } bottle ? CoverOf(bottle) : null;
+
+    private Bottle? FindBottle(int nTag) =>
+        _session.Board.GameObject.ActiveInHierarchy
+            ? _session.Board.arr_bottle.Find(b => b.n_tag == nTag && !b.IsDestroyed)
+            : null;
+
+    private string? CoverOf(Bottle bottle)
+    {
+        var t = bottle.Transform;
+        var hit = _session.Runtime.Input.HitTest(t.LocalToWorld(t.LocalRectCenter));
+        for (var o = hit; o != null; o = o.Parent)
+            if (o.GetComponent<IPointerClickHandler>() != null)
+                return o == bottle.GameObject ? null : o.Path;
+        return hit?.Path ?? "nothing that takes a tap";
     }
 
     /// <summary>Sends <paramref name="text"/> to the UI controller as the button bound to it would; false before the game view is up.</summary>
@@ -33,6 +71,8 @@ public sealed class GameAutomation
     {
         var state = Public.Instance();
         var board = _session.Board;
+        var ui = _session.Ui;
+        var spirit = ui._SpiritManager ?? ui.GetComponent<SpiritManager>();
         return new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
@@ -48,6 +88,20 @@ public sealed class GameAutomation
             ["BottleScale"] = board.BottleScale,
             ["isLock"] = board.arr_bottle.Select(b => b.isLock).ToList(),
             ["dialogs"] = Dialogs(board),
+            ["tipsChoose"] = ui.tipsChoose?.Name,
+            ["notice"] = ui.NoticeShown,
+            ["isWangzhuan"] = state.isWangzhuan,
+            ["IsFlying"] = ui.IsFlying,
+            ["btn_backClickCount"] = ui.btn_backClickCount,
+            ["ShowADCount"] = state.ShowADCount,
+            ["localTime"] = spirit?.localTime,
+            ["nowTime"] = spirit?.nowTime,
+            ["_lifeMinute"] = spirit?._lifeMinute,
+            ["_lifeSeconds"] = spirit?._lifeSeconds,
+            ["isDelayTime"] = spirit?.isDelayTime,
+            ["lab_spiritTime"] = ui.lab_spiritTime.Content,
+            ["lab_spiritTimeShown"] = ui.lab_spiritTime.GameObject.ActiveInHierarchy,
+            ["spirit_gressWidth"] = ui.spirit_gress.Transform.SizeDelta.X,
         };
     }
 
@@ -59,6 +113,7 @@ public sealed class GameAutomation
     private static List<string> Dialogs(UIGame board)
     {
         if (!board.UITips.ActiveInHierarchy) return new List<string>();
-        return board.UITips.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
+        // Flying coins share the layer with the dialogs.
+        return board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name).ToList();
     }
 }

@@ -50,8 +50,11 @@ public sealed class Bottle : Component, IPointerClickHandler
     public void OnClick()
     {
         if (_parent == null || isLock) return;
-        // The no-spirit dialog that belongs here comes with the spirit stock; until then the tap is only refused.
-        if (Public.Instance().localStorage.Spirit < 0) return;
+        if (Public.Instance().localStorage.Spirit < 0)
+        {
+            _parent.Controller?.showNoSpirit();
+            return;
+        }
         var guide = Public.Instance().GuideFingerPos;
         if (_parent.GuideFinger is { ActiveSelf: true } && n_tag != guide[_parent.GuideIndex]) return;
         if (_parent.GuideFinger1 is { ActiveSelf: true }) return;
@@ -90,15 +93,18 @@ public sealed class Bottle : Component, IPointerClickHandler
     public void backBall()
     {
         if (_parent == null) return;
+        var lifted = _parent.selectBall;
         _parent.selectBall = null;
-        for (var j = arrBall.Count - 1; j >= 0; j--)
-        {
-            if (arrBall[j] is not { clickUp: true } ball) continue;
-            ball.StopMotion();
-            ball.moveDown(Position + new Vector2(0, _parent.ballWithBottlePos[j].Y));
-            selectBallTemp = 0;
-            return;
-        }
+        // The lifted ball itself, wherever it sits: a ball of an earlier move that is still landing in a
+        // lower slot must not be taken for it, or the lifted one would stay hanging.
+        var slot = lifted is { clickUp: true } ? arrBall.IndexOf(lifted) : -1;
+        for (var j = arrBall.Count - 1; slot < 0 && j >= 0; j--)
+            if (arrBall[j] is { clickUp: true }) slot = j;
+        if (slot < 0) return;
+        var ball = arrBall[slot]!;
+        ball.StopMotion();
+        ball.moveDown(Position + new Vector2(0, _parent.ballWithBottlePos[slot].Y));
+        selectBallTemp = 0;
     }
 
     /// <summary>Plays the completion particle from its start and hides it two seconds after the first of a burst of calls.</summary>

@@ -44,6 +44,25 @@ public static class LevelLayout
         return bottles;
     }
 
+    /// <summary>
+    /// Why a parsed level cannot be solved, or null: every colour needs exactly one bottle's worth of
+    /// balls, and a board without a free slot allows no move.
+    /// </summary>
+    public static string? Unplayable(IReadOnlyList<BallType> bottles)
+    {
+        var counts = new SortedDictionary<int, int>();
+        var free = 0;
+        foreach (var bottle in bottles)
+            foreach (var colour in bottle.colors)
+            {
+                if (colour < 0) free++;
+                else counts[colour] = counts.GetValueOrDefault(colour) + 1;
+            }
+        foreach (var (colour, count) in counts)
+            if (count != Slots) return $"colour {colour} has {count} balls; every colour needs {Slots}";
+        return free == 0 ? "no free slot, so no move can be made" : null;
+    }
+
     private static BallType? ParsePiece(string piece, int colourCount, out string? error)
     {
         error = null;

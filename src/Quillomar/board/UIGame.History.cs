@@ -56,6 +56,7 @@ public sealed partial class UIGame
         resetBottleScale(arr_bottle.Count);
         var positions = list_bottlePos[n + 1 - 2];
         var scale = new Vector3(BottleScale, BottleScale, 1);
+        var lifted = selectBottle >= 0 ? selectBall : null;
         for (var i = 0; i < arr_bottle.Count; i++)
         {
             var b = arr_bottle[i];
@@ -66,7 +67,9 @@ public sealed partial class UIGame
                 if (b.arrBall[j] is not { } inSlot) continue;
                 // A flight still running would carry the ball back to where its bottle stood before.
                 inSlot.StopMotion();
-                inSlot.Transform.LocalPosition = new Vector3(positions[i].X, positions[i].Y + ballWithBottlePos[j].Y, 0);
+                // The lifted ball stays lifted, over its bottle's new place, so picture and selection agree.
+                var y = ReferenceEquals(inSlot, lifted) ? Bottle.LiftHeight : ballWithBottlePos[j].Y;
+                inSlot.Transform.LocalPosition = new Vector3(positions[i].X, positions[i].Y + y, 0);
                 inSlot.Transform.LocalScale = scale;
             }
         }

@@ -13,21 +13,21 @@ public sealed partial class UIGame
         var state = Public.Instance();
         var progress = state.localStorage;
         if (Runtime.Platform == DevicePlatform.IPhonePlayer && progress.Level == 0 && Public.isATTUser)
-            NativeCalls.Current.LogEvent("_levelplay_14_5win_0001", "");
+            CrossAndroidObject.Instance?.LogEvent("_levelplay_14_5win_0001", "");
         if (progress.Level == 1 && Public.showScoreMark == 1)
         {
             Public.showScoreMark = 0;
-            NativeCalls.Current.LogEvent("_levelplay_win_0002", "");
+            CrossAndroidObject.Instance?.LogEvent("_levelplay_win_0002", "");
         }
         Controller?.showResult();
         if (progress.Level >= state.LevelInfo.Count - 1) return;
         foreach (var m in state.event_LevelPoi)
-            if (progress.Level + 1 == m) NativeCalls.Current.LogEventForTrackLevel(m);
+            if (progress.Level + 1 == m) CrossAndroidObject.Instance?.LogEventForTrackLevel(m);
         progress.Level++;
         Runtime.Store.SetInt(StoreKeys.Level, progress.Level);
     }
 
-    /// <summary>Clears the board, then builds the level now stored and redraws the top bar.</summary>
+    /// <summary>Clears the board, then builds the level now stored, redraws the top bar and takes one spirit.</summary>
     public void NextLevel()
     {
         load(GameClear, 0.01f);
@@ -35,6 +35,8 @@ public sealed partial class UIGame
         {
             init();
             Controller?.init();
+            // Going on to the next level costs one spirit.
+            Controller?.addSpirit(-1);
         }, 0.05f);
     }
 

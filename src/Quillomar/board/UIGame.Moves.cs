@@ -90,7 +90,7 @@ public sealed partial class UIGame
         if (index < 0 || index >= arr_bottle.Count) return;
         var b = arr_bottle[index];
         if (!IsComplete(b)) return;
-        if (Public.Instance().isShock) NativeCalls.Current.deviceShock();
+        if (Public.Instance().isShock) CrossAndroidObject.Instance?.deviceShock();
         // Owned by the bottle, so a bottle rebuilt by an undo meanwhile takes its particle with it.
         b.Invoke(b.playParticle, ParticleDelay);
     }
@@ -129,6 +129,8 @@ public sealed partial class UIGame
         source.arrBall[source.selectBall] = null;
         target.arrBall[slot] = moving;
         selectBottle = -1;
+        // From here the ball is landing, not lifted: a put-back in the target must never take it.
+        moving.clickUp = false;
 
         var free = 0;
         for (var j = 0; j < bottleBallsN; j++)

@@ -81,6 +81,7 @@ public sealed partial class UIGame : Component
     public void init()
     {
         var state = Public.Instance();
+        PlayNearestLevel(state);
         LevelIndex = state.localStorage.Level;
         arr_bottle = new List<Bottle>();
         list_bottlePos = new List<Vector2[]>();
@@ -115,6 +116,21 @@ public sealed partial class UIGame : Component
         if (Runtime.Platform == DevicePlatform.IPhonePlayer) IosLevelStart();
     }
 
+    /// <summary>
+    /// A stored level outside the table (a negative one, or one past the end after an update with fewer
+    /// levels) is progress, not damaged content: the nearest level plays. Only the copy in memory changes;
+    /// the store is written as usual once a level is solved.
+    /// </summary>
+    private static void PlayNearestLevel(Public state)
+    {
+        var count = state.LevelInfo.Count;
+        var stored = state.localStorage.Level;
+        if (count == 0 || stored is >= 0 && stored < count) return;
+        var nearest = Math.Clamp(stored, 0, count - 1);
+        Log.Error($"board: the stored level {stored} is outside the level table of {count} levels; level index {nearest} plays");
+        state.localStorage.Level = nearest;
+    }
+
     public void createBottlePos() => list_bottlePos.AddRange(BottlePositions.Create());
 
     /// <summary>Parses the layout of level <see cref="LevelIndex"/> into <see cref="list_ballPos"/>; the reason it cannot, or null.</summary>
@@ -125,6 +141,7 @@ public sealed partial class UIGame : Component
             return $"the level table has {levels.Count} levels";
         var parsed = LevelLayout.Parse(levels[LevelIndex].plugs, ball.Length, out var error);
         if (parsed == null) return error;
+        if (LevelLayout.Unplayable(parsed) is { } unplayable) return unplayable;
         list_ballPos.AddRange(parsed);
         return null;
     }
@@ -226,8 +243,8 @@ public sealed partial class UIGame : Component
             Runtime.Store.SetInt(StoreKeys.scoreShow, 1);
             Runtime.Store.Flush();
             Public.showScoreMark = 1;
-            NativeCalls.Current.LogEvent("_levelplay_start_0002", "");
+            CrossAndroidObject.Instance?.LogEvent("_levelplay_start_0002", "");
         }
-        if (LevelIndex == 0 && Public.isATTUser) NativeCalls.Current.LogEvent("_levelplay_14_5start_0001", "");
+        if (LevelIndex == 0 && Public.isATTUser) CrossAndroidObject.Instance?.LogEvent("_levelplay_14_5start_0001", "");
     }
 }

@@ -29,54 +29,87 @@ internal static class BoardViewBuilder
         uigame.ball = balls;
         uigame.Game = parts.Empty("Game", view, ContainerPosition);
 
-        var uiObject = parts.Empty("_UI", view);
+        var uiObject = parts.Empty(UI.ObjectName, view);
         uiObject.Transform.StretchToParent = true;
         var ui = uiObject.AddComponent<UI>();
         uigame._UI = uiObject;
         ui.uigame = uigame;
         ui.TipsText = tipsText;
-        TopBar(parts, uiObject, ui);
-        BottomBar(parts, uiObject, ui);
-        Fingers(parts, uiObject, uigame, ui);
+        var keys = uiObject.AddComponent<GameKeys>();
+        keys.ui = ui;
+        TopBar(parts, uiObject, ui, keys);
+        BottomBar(parts, uiObject, ui, keys);
+        Fingers(parts, uiObject, uigame);
+        Coins(parts, uiObject, ui);
         uigame.boardMessage = parts.Text("BoardMessage", uiObject, "", 44, new Vector2(0, 40), new Vector2(900, 700));
         uigame.boardMessage.GameObject.SetActive(false);
         ui.nextMask = parts.Cover("nextMask", uiObject, Color.Clear, raycast: true);
         ui.nextMask.GameObject.SetActive(false);
+        uigame.scoreView = RatingDialogBuilder.Build(parts, uiObject);
 
         var layer = parts.Cover("UITips", view, new Color(0, 0, 0, 0.72f), raycast: true).GameObject;
         layer.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
         uigame.UITips = layer;
         ui.tips_result = ResultDialog(parts, layer);
+        SmallDialogsBuilder.Build(parts, layer, ui);
+        SpiritViewBuilder.Dialog(parts, layer, ui);
         layer.SetActive(false);
         return uigame;
     }
 
-    private static void TopBar(SceneParts parts, GameObject uiObject, UI ui)
+    // The top bar (1080 × 210, centre 855; its picture draws a divider 130 below its top edge). Above the
+    // divider, the level pill in the middle with gold on its left and spirit mirrored on its right: the same
+    // margin from the screen's edges, the same gap to the pill. Under the divider, the menu button at the
+    // right margin, the size of the counters' icons, with the spirit countdown under the spirit bar beside it.
+    private const float BarMargin = 24;
+    private const float UpperRow = 40;
+    private const float LowerRow = -58;
+    // A counter's icon overlaps the left end of its plate by this much from the plate's centre.
+    private const float IconOffset = -118;
+    private const float IconHalf = 42;
+    private const float PlateHalf = 125;
+    private const float MenuHalf = IconHalf;
+    private static readonly float GoldX = -540 + BarMargin + IconHalf - IconOffset;
+    // Mirrored: the spirit group's left edge (its icon) is as far right of the centre as gold's right edge is left.
+    private static readonly float SpiritX = -(GoldX + PlateHalf) + IconHalf - IconOffset;
+
+    private static void TopBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
     {
         var top = parts.Image("uiTop", uiObject, Pictures.TopBar, new Vector2(0, 855)).GameObject;
         ui.uiTop = top;
-        var gold = parts.Image("goldPlate", top, Pictures.CounterPlate, new Vector2(-375, -10)).GameObject;
-        parts.Image("goldIcon", gold, Pictures.Coin, new Vector2(-118, 0));
+        var gold = parts.Image("goldPlate", top, Pictures.CounterPlate, new Vector2(GoldX, UpperRow)).GameObject;
+        var coin = parts.Image("goldIcon", gold, Pictures.Coin, new Vector2(IconOffset, 0)).GameObject;
         ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
-        var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(-45, -10)).GameObject;
+        var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(0, UpperRow)).GameObject;
         ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
-        var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(285, -10)).GameObject;
-        parts.Image("spiritIcon", spirit, Pictures.SpiritIcon, new Vector2(-118, 0));
-        ui.lab_spiritCount = parts.Text("lab_spiritCount", spirit, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
-        parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(475, -10), "btn_menu", ui);
+        SpiritViewBuilder.TopBar(parts, top, ui, new Vector2(SpiritX, UpperRow), countdownY: LowerRow);
+        var menu = parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(540 - BarMargin - MenuHalf, LowerRow),
+            "btn_menu", ui);
+        menu.Transform.SizeDelta = new Vector2(2 * MenuHalf, 2 * MenuHalf);
+        keys.menu = menu.GameObject;
+        // The flying coins end on the counter's coin.
+        ui.goldPosition = parts.Empty("goldPosition", coin);
     }
 
-    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui)
+    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
     {
         var bottom = parts.Image("uiBottom", uiObject, Pictures.BottomBar, ButtonRow).GameObject;
         ui.uiBottom = bottom;
-        parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui);
-        parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui);
+        keys.undo = parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui).GameObject;
+        keys.restart = parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui).GameObject;
         ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(300, 0),
             "btn_addBottle", ui);
+        keys.extraBottle = ui.btn_addBottle.GameObject;
     }
 
-    private static void Fingers(SceneParts parts, GameObject uiObject, UIGame uigame, UI ui)
+    // The coin template of the gold burst: every copy is shown explicitly.
+    private static void Coins(SceneParts parts, GameObject uiObject, UI ui)
+    {
+        ui.goldImage = parts.Image("goldImage", uiObject, Pictures.Coin).GameObject;
+        ui.goldImage.SetActive(false);
+    }
+
+    private static void Fingers(SceneParts parts, GameObject uiObject, UIGame uigame)
     {
         // The first finger points up with its tip on the bottle's lower edge; the second points down at the
         // extra-bottle button, tip on the button's upper edge.
@@ -95,7 +128,8 @@ internal static class BoardViewBuilder
         var dialog = parts.Empty("tips_result", layer);
         var result = dialog.AddComponent<tips_result>();
         // Taps on the panel fall through to the layer's background: the whole screen leads on.
-        var panel = parts.Image("_UI", dialog, Pictures.PanelMedium, raycast: true).GameObject;
+        // Named apart from the controller's "_UI", which the native layer addresses by name.
+        var panel = parts.Image("panel", dialog, Pictures.PanelMedium, raycast: true).GameObject;
         result._UI = panel;
         parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 330));
         result.title = parts.Text("title", panel, "", 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);

@@ -15,15 +15,34 @@ internal static class Pictures
     public const string CounterPlate = "Textures/Bar/CounterPlate";
     public const string Coin = "Textures/Bar/Coin";
     public const string SpiritIcon = "Textures/Bar/SpiritIcon";
+    public const string SpiritBarBack = "Textures/Bar/SpiritBarBack";
+    public const string SpiritBarFill = "Textures/Bar/SpiritBarFill";
     public const string ButtonUndo = "Textures/Bar/ButtonUndo";
     public const string ButtonRestart = "Textures/Bar/ButtonRestart";
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
     public const string ButtonMenu = "Textures/Bar/ButtonMenu";
 
+    public const string PanelSmall = "Textures/Dialog/PanelSmall";
     public const string PanelMedium = "Textures/Dialog/PanelMedium";
+    public const string PanelLarge = "Textures/Dialog/PanelLarge";
+    public const string TitleRibbon = "Textures/Dialog/TitleRibbon";
+    public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
+    public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
+    public const string CoinPile = "Textures/Dialog/CoinPile";
+    public const string SpiritBig = "Textures/Dialog/SpiritBig";
+    public const string StarOn = "Textures/Dialog/StarOn";
+    public const string StarOff = "Textures/Dialog/StarOff";
+    public const string SwitchOn = "Textures/Dialog/SwitchOn";
+    public const string SwitchOff = "Textures/Dialog/SwitchOff";
+    public const string IconSound = "Textures/Dialog/IconSound";
+    public const string IconVibrate = "Textures/Dialog/IconVibrate";
+    public const string IconLanguage = "Textures/Dialog/IconLanguage";
     public const string ResultBadge = "Textures/Dialog/ResultBadge";
     public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
     public const string Fill = "Textures/Dialog/Fill";
+
+    public const string Spinner = "Textures/Overlay/Spinner";
+    public const string InterstitialSpinner = "Textures/Overlay/InterstitialSpinner";
 
     public const string Night = "Textures/Background/Night";
     public const string ShootingStar = "Textures/Background/ShootingStar";
@@ -32,6 +51,10 @@ internal static class Pictures
     public const string SoundSelect = "Sounds/btn_select";
     public const string SoundBallUp = "Sounds/ball_up";
     public const string SoundBallDown = "Sounds/ball_down";
+
+    /// <summary>The language dialog's picture of a country key's button, selected or not.</summary>
+    public static string LanguageButton(string countryKey, bool selected) =>
+        "Textures/Language/" + countryKey + (selected ? "_Selected" : "_Unselected");
 
     /// <summary>The ball picture of a colour number.</summary>
     public static string Ball(int colour) => "Textures/Board/Ball_" + colour;

@@ -1,25 +1,28 @@
 using System.Numerics;
 using Quillomar.board;
+using Quillomar.bridge;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Particles;
 using Quillomar.Engine.Scene;
+using Quillomar.spirit;
 using Quillomar.state;
 using Quillomar.ui;
 
 namespace Quillomar.scene;
 
 /// <summary>What the built scene hands back: its root and the components the session talks to.</summary>
-internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Board, UI Ui);
+internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Board, UI Ui, CrossAndroidObject Bridge);
 
 /// <summary>
 /// Builds the game scene in the 1080 × 1920 canvas (origin at the centre, y up). Everything is built under
 /// an inactive root and switched on at the end, so every component wakes with its references already set,
-/// in scene order: background, sound, tables, progress, then the game view.
+/// in scene order: the native bridge, background, sound, tables, progress, then the game view.
 /// </summary>
 internal static class SceneBuilder
 {
+    /// <summary>The design canvas every position of the game is given in; hosts fit it into their surface.</summary>
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
     public static GameScene Build(GameRuntime runtime)
@@ -29,12 +32,14 @@ internal static class SceneBuilder
         canvas.SetActive(false);
         canvas.Transform.SizeDelta = CanvasSize;
 
+        var bridge = OverlayBuilder.Bridge(parts, canvas);
         Background(parts, canvas);
         Sound(parts, canvas, runtime);
         parts.Empty("ReadJSON", canvas).AddComponent<ReadJSON>();
         var ctrlObject = parts.Empty("GameCtrl", canvas);
         ctrlObject.Transform.StretchToParent = true;
         var gameCtrl = ctrlObject.AddComponent<GameCtrl>();
+        ctrlObject.AddComponent<HttpServer>();
 
         var templates = parts.Empty("Templates", canvas);
         templates.SetActive(false);
@@ -52,9 +57,10 @@ internal static class SceneBuilder
 
         // Keeps the notice strip over the game view once the view has moved under the controller.
         tipsText.SetAsLastSibling();
+        OverlayBuilder.Overlays(parts, canvas, bridge);
         parts.Empty("DirectStart", canvas).AddComponent<DirectStart>().gameCtrl = gameCtrl;
         canvas.SetActive(true);
-        return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!);
+        return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!, bridge);
     }
 
     private static void Background(SceneParts parts, GameObject canvas)
@@ -78,9 +84,14 @@ internal static class SceneBuilder
         sound.source_Sound = parts.Empty("source_Sound", o).AddComponent<AudioSource>();
     }
 
+    // Centred in the 150 units between the lowest bottles of every layout (their lower edge is at most 610
+    // below the centre) and the bottom bar's buttons (from 760 below), so a one-line notice (120 high) never
+    // covers the board, and one grown to two lines reaches no further than the gap.
+    private static readonly Vector2 NoticePosition = new(0, -685);
+
     private static GameObject NoticeStrip(SceneParts parts, GameObject canvas)
     {
-        var strip = parts.Image("TipsText", canvas, Pictures.NoticeStrip, new Vector2(0, 120));
+        var strip = parts.Image("TipsText", canvas, Pictures.NoticeStrip, NoticePosition);
         strip.Color = new Color(0, 0, 0, 0.6f);
         parts.Text("text", strip.GameObject, "", 44, Vector2.Zero, new Vector2(920, 110));
         strip.GameObject.SetActive(false);

@@ -16,6 +16,9 @@ internal sealed class SceneParts
 
     public Engine.Scene.Scene Scene => _runtime.Scene;
 
+    /// <summary>A picture by resource name (null and one error line when it is missing).</summary>
+    public Engine.Resources.Sprite? Sprite(string picture) => _runtime.Resources.LoadSprite(picture);
+
     public GameObject Empty(string name, GameObject? parent, Vector2 position = default)
     {
         var o = Scene.CreateObject(name, parent);
@@ -55,6 +58,29 @@ internal sealed class SceneParts
         text.FontSize = fontSize;
         text.Bold = bold;
         return text;
+    }
+
+    /// <summary>A dialog's panel: the first child of the dialog, catching taps so they do not close it.</summary>
+    public GameObject Panel(GameObject dialog, string picture)
+    {
+        var panel = Image("panel", dialog, picture, raycast: true).GameObject;
+        panel.AddComponent<DialogPanel>();
+        return panel;
+    }
+
+    /// <summary>The ribbon across a dialog panel's top edge with the dialog's title on it; the title is worded when it opens.</summary>
+    public Text TitleRibbon(GameObject panel)
+    {
+        var ribbon = Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 300)).GameObject;
+        return Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+    }
+
+    /// <summary>A rewarded-video button of a dialog panel; the label it returns is worded when the dialog opens.</summary>
+    public Text VideoButton(string name, GameObject panel, Vector2 position, string command, UI ui, string labelName = "label")
+    {
+        var button = CommandButton(name, panel, Pictures.ButtonVideo, position, command, ui);
+        // The label sits right of the video badge, which takes the button's first 120 pixels.
+        return Text(labelName, button.GameObject, "", 44, new Vector2(60, 0), new Vector2(320, 110), bold: true);
     }
 
     /// <summary>A button that sends <paramref name="command"/> to the UI controller and grows while pressed.</summary>

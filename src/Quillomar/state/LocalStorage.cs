@@ -1,11 +1,11 @@
 namespace Quillomar.state;
 
-/// <summary>The player's persisted progress; each Part writes its key at the moment of a change.</summary>
+/// <summary>The player's persisted progress; whatever changes a value writes its store key at that moment.</summary>
 public sealed class LocalStorage
 {
-    public int Level = 0;
+    public int Level;
 
-    public int Gold = 0;
+    public int Gold;
 
     public int Spirit = 20;
 }

@@ -1,3 +1,5 @@
+using Quillomar.Engine.Logging;
+
 namespace Quillomar.state;
 
 /// <summary>
@@ -55,15 +57,30 @@ public sealed class Public
     public int[] event_LevelPoi = { 1, 2, 3, 4, 5, 7, 10, 15, 20, 30, 50, 100, 150, 200, 250, 300 };
 
     /// <summary>
-    /// Why the level or currency table could not be loaded, or null when both loaded. The board shows a
-    /// message instead of a level while it is set.
+    /// Why the level table could not be loaded, or null when it loaded. The board shows a message instead
+    /// of a level while it is set. A faulty currency table does not set it: the puzzle needs no award.
     /// </summary>
     public string? TableError;
+
+    // Level indexes whose missing currency row has been reported, so an award asked for again stays quiet.
+    private readonly HashSet<int> reportedMissingRows = new();
 
     /// <summary>Where <see cref="GetRandom"/> takes its draws from; tests put a fixed sequence here.</summary>
     public IRandomDraw RandomDraw = new SystemRandomDraw();
 
     public static Public Instance() => T ??= new Public();
+
+    /// <summary>
+    /// The currency row, the award in every currency, of level index <paramref name="level"/>; a row of
+    /// zeros, reported once per level, when the currency table has no such row.
+    /// </summary>
+    public MoreCountryMoney MoneyRowFor(int level)
+    {
+        if (level >= 0 && level < MoneyInfo.Count) return MoneyInfo[level];
+        if (reportedMissingRows.Add(level))
+            Log.Error($"cash: no currency row for level index {level} (the currency table has {MoneyInfo.Count}); it awards nothing");
+        return new MoreCountryMoney { id = level + 1 };
+    }
 
     /// <summary>Forgets the instance and puts the static fields back to their initial values.</summary>
     public static void Reset()

@@ -9,12 +9,20 @@ public sealed class ReadJSON : Component
     protected override void Start()
     {
         var state = Public.Instance();
-        var fault = TableReader.ReadLevels(Runtime.Resources.LoadText(TableReader.LevelResource), state.LevelInfo)
-                    ?? TableReader.ReadMoney(Runtime.Resources.LoadText(TableReader.MoneyResource), state.MoneyInfo);
-        if (fault == null) return;
-        // Loading ends at the fault; what was appended before it stays, but the board will not build on it.
-        Log.Error($"content: {fault}");
-        state.TableError = fault;
+        var fault = TableReader.ReadLevels(Runtime.Resources.LoadText(TableReader.LevelResource), state.LevelInfo);
+        if (fault != null)
+        {
+            // Loading ends at the fault; what was appended before it stays, but the board will not build on it.
+            Log.Error($"content: {fault}");
+            state.TableError = fault;
+            return;
+        }
+        // The puzzle needs no currency row, so a faulty currency table costs only the awards it lacks.
+        fault = TableReader.ReadMoney(Runtime.Resources.LoadText(TableReader.MoneyResource), state.MoneyInfo);
+        if (fault != null) Log.Error($"content: {fault}; levels without a row award nothing");
+        else if (state.MoneyInfo.Count < state.LevelInfo.Count)
+            Log.Error($"content: the currency table '{TableReader.MoneyResource}' has rows for {state.MoneyInfo.Count} of the " +
+                      $"{state.LevelInfo.Count} levels; the levels from index {state.MoneyInfo.Count} on award nothing");
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 namespace Quillomar.ui;
 
 /// <summary>The texts of the board and its result panel in the language of every country key.</summary>
-public static class GameTexts
+public static partial class GameTexts
 {
     /// <summary>The notice for the extra-bottle button on a level that already has the most bottles a board can lay out.</summary>
     public static readonly LocalizedText ExtraBottleUnavailable = new(

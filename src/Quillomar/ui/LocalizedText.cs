@@ -1,14 +1,22 @@
 using Quillomar.Engine.Text;
+using Quillomar.state;
 
 namespace Quillomar.ui;
+
+/// <summary>A game text chosen by the country key.</summary>
+public interface ICountryText
+{
+    /// <summary>The text for a country key, ready to draw.</summary>
+    string For(string? countryKey);
+}
 
 /// <summary>
 /// One text in every language of the country keys: English for "America", "Ghana", "Nigeria" and any key
 /// without a text of its own; one Spanish text for the four Spanish-speaking keys; one Arabic text for the five
 /// Arabic-speaking keys and an Urdu text for "Pakistan", both shaped for right-to-left display; and a text of
-/// its own for each of the other 22 keys.
+/// its own for each of the other 22 keys. A text may be silent for some keys: those keys are told nothing.
 /// </summary>
-public sealed class LocalizedText
+public sealed class LocalizedText : ICountryText
 {
     /// <summary>The keys that share the Spanish text.</summary>
     public static readonly IReadOnlyList<string> SpanishKeys = new[] { "Mexico", "Argentina", "Colombia", "Spain" };
@@ -29,9 +37,17 @@ public sealed class LocalizedText
     private readonly string _arabicShaped;
     private readonly string _urduShaped;
 
-    public LocalizedText(string english, string spanish, string arabic, string urdu, IReadOnlyDictionary<string, string> own)
+    /// <param name="english">The text of "America", "Ghana", "Nigeria" and every key without a text of its own.</param>
+    /// <param name="spanish">The text of "Mexico", "Argentina", "Colombia" and "Spain".</param>
+    /// <param name="arabic">The text of the Arabic keys, before shaping.</param>
+    /// <param name="urdu">The text of "Pakistan", before shaping.</param>
+    /// <param name="own">The text of each key that has one of its own.</param>
+    /// <param name="silentFor">Keys shown nothing at all; they need no text of their own.</param>
+    public LocalizedText(string english, string spanish, string arabic, string urdu, IReadOnlyDictionary<string, string> own,
+        IReadOnlyCollection<string>? silentFor = null)
     {
-        var missing = OwnKeys.Where(k => !own.ContainsKey(k)).ToList();
+        SilentKeys = silentFor ?? Array.Empty<string>();
+        var missing = OwnKeys.Where(k => !own.ContainsKey(k) && !SilentKeys.Contains(k)).ToList();
         if (missing.Count > 0) throw new ArgumentException($"no text for {string.Join(", ", missing)}", nameof(own));
         English = english;
         Spanish = spanish;
@@ -44,6 +60,9 @@ public sealed class LocalizedText
 
     public string English { get; }
 
+    /// <summary>Keys that are shown nothing (<see cref="ForCountry"/> gives null for them).</summary>
+    public IReadOnlyCollection<string> SilentKeys { get; }
+
     public string Spanish { get; }
 
     /// <summary>The Arabic text in logical order, before shaping.</summary>
@@ -52,13 +71,29 @@ public sealed class LocalizedText
     /// <summary>The Urdu text in logical order, before shaping.</summary>
     public string Urdu { get; }
 
-    /// <summary>The text for a country key, ready to draw.</summary>
-    public string For(string? countryKey)
+    /// <summary>
+    /// The text for a key of the country key table, ready to draw; null for a key outside the table and for a
+    /// silent key, which are shown nothing.
+    /// </summary>
+    public string? ForCountry(string? countryKey) =>
+        countryKey != null && Array.IndexOf(Public.CountryKeys, countryKey) >= 0 && !SilentKeys.Contains(countryKey)
+            ? For(countryKey)
+            : null;
+
+    /// <summary>The text for a country key, ready to draw; English for any key without one (a silent key included).</summary>
+    public string For(string? countryKey) =>
+        ForGroup(countryKey, English, Spanish, _arabicShaped, _urduShaped, _own);
+
+    /// <summary>
+    /// What a country key reads of one text's wordings: its own, else the Spanish, Arabic or Urdu one of its group,
+    /// else the English one.
+    /// </summary>
+    internal static T ForGroup<T>(string? countryKey, T english, T spanish, T arabic, T urdu, IReadOnlyDictionary<string, T> own)
     {
-        if (countryKey == null) return English;
-        if (_own.TryGetValue(countryKey, out var own)) return own;
-        if (SpanishKeys.Contains(countryKey)) return Spanish;
-        if (ArabicKeys.Contains(countryKey)) return _arabicShaped;
-        return countryKey == "Pakistan" ? _urduShaped : English;
+        if (countryKey == null) return english;
+        if (own.TryGetValue(countryKey, out var text)) return text;
+        if (SpanishKeys.Contains(countryKey)) return spanish;
+        if (ArabicKeys.Contains(countryKey)) return arabic;
+        return countryKey == "Pakistan" ? urdu : english;
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Quillomar.board;
 using Quillomar.bridge;
 using Quillomar.Engine.Mathematics;
@@ -14,8 +16,21 @@ namespace Quillomar.ui;
 /// </summary>
 public sealed partial class UI : Component
 {
+    /// <summary>The name of the object carrying the controller; the native layer reaches <see cref="videoFaileTips"/> through it.</summary>
+    public const string ObjectName = "_UI";
+
+    /// <summary>Seconds of a dialog panel's opening scale.</summary>
+    public const double OpenSeconds = 0.2;
+
     /// <summary>Seconds of a dialog panel's closing scale.</summary>
     public const double CloseSeconds = 0.15;
+
+    // The notice strip's picture height, the height of its one-line text box, and the room kept around more lines.
+    private const float NoticeStripHeight = 120;
+    private const float NoticeLineHeight = 110;
+    private const float NoticePadding = 40;
+
+    public GameObject? doubleRewardImage;
 
     public Text lab_Level = null!;
 
@@ -26,6 +41,18 @@ public sealed partial class UI : Component
     public GameObject? uiTop;
 
     public GameObject? uiBottom;
+
+    public GameObject goldPosition = null!;
+
+    public GameObject goldImage = null!;
+
+    public GameObject? firstBindingOK;
+
+    public GameObject tips_NoGold = null!;
+
+    public GameObject tips_Menu = null!;
+
+    public GameObject tips_Language = null!;
 
     public GameObject tips_result = null!;
 
@@ -53,21 +80,39 @@ public sealed partial class UI : Component
     /// <summary>Whether a reward step is still pending; some commands wait for it.</summary>
     public bool IsFlying => isFly;
 
+    /// <summary>The notice strip's text while the strip is shown, else null.</summary>
+    public string? NoticeShown => TipsText.ActiveInHierarchy ? NoticeText.Content : null;
+
+    private Text NoticeText => TipsText.GetChild(0).GetComponent<Text>()!;
+
+    private static CrossAndroidObject? Bridge => CrossAndroidObject.Instance;
+
     protected override void Start()
     {
         uigame = GameObject.Parent!.GetComponent<UIGame>()!;
+        ChangeCountryLabels();
         init();
+        getHttpServer();
     }
 
     /// <summary>Redraws the top bar for the level being set up.</summary>
     public void init()
     {
-        var progress = Public.Instance().localStorage;
+        var state = Public.Instance();
+        var progress = state.localStorage;
         uigame.isAddBottle = false;
-        lab_Level.Content = "Level " + (uigame.LevelIndex + 1);
-        lab_gold.Content = progress.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        lab_spiritCount.Content = Math.Max(0, progress.Spirit).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lab_Level.Content = "Level " + (uigame.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        lab_gold.Content = progress.Gold.ToString(CultureInfo.InvariantCulture);
+        lab_spiritCount.Content = Math.Max(0, progress.Spirit).ToString(CultureInfo.InvariantCulture);
         btn_backClickCount = 1;
+        showWangzhuan();
+        getDate();
+        if (doubleRewardImage != null)
+        {
+            if (uigame.LevelIndex == 0 && state.isWangzhuan && state.Language is "French" or "Germany")
+                doubleRewardImage.SetActive(false);
+            else if (state.isWangzhuan) doubleRewardImage.SetActive(true);
+        }
         if (btn_addBottle != null)
             btn_addBottle.Color = ExtraBottleUnavailable() ? new Color(0.45f, 0.45f, 0.45f, 0.6f) : Color.White;
     }
@@ -75,34 +120,18 @@ public sealed partial class UI : Component
     /// <summary>Runs <paramref name="action"/> once, <paramref name="delaySeconds"/> of game time later.</summary>
     public void DelayRun(Action action, float delaySeconds) => Invoke(action, delaySeconds);
 
-    /// <summary>Opens the result dialog over the board; the stored level still names the solved one.</summary>
-    public void showResult()
-    {
-        uigame.UITips.SetActive(true);
-        tips_result.SetActive(true);
-        tipsChoose = tips_result;
-        tips_result.GetComponent<tips_result>()?.init();
-        if (!Runtime.Store.HasKey(StoreKeys.GuideFinger))
-        {
-            // The first result of an installation shows no advert.
-            Runtime.Store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
-            return;
-        }
-        NativeCalls.Current.showInterstitialAd(2);
-        NativeCalls.Current.LogEvent("_interstitial_show_reward", "");
-    }
-
     /// <summary>Shows <paramref name="str"/> in the notice strip, which fades in and out over 1.4 seconds.</summary>
     public void showTipsText(string str)
     {
         var background = TipsText.GetComponent<Image>()!;
-        var text = TipsText.GetChild(0).GetComponent<Text>()!;
+        var text = NoticeText;
         TipsText.SetActive(true);
         tipsBackgroundFade?.Kill();
         background.Color = new Color(0, 0, 0, 0.6f);
         TipsText.SetAsLastSibling();
         text.Content = str;
         text.Color = new Color(1, 1, 1, 0);
+        FitNoticeStrip(background, text);
         if (seq != null)
         {
             // The old notice stops where it stands; it is never resumed, so it is dropped rather than
@@ -120,18 +149,87 @@ public sealed partial class UI : Component
         tipsBackgroundFade = background.FadeTo(0, 0.8).SetDelay(0.8);
     }
 
-    /// <summary>Whether the level on the board has as many bottles as a board can lay out, leaving no room for the extra one.</summary>
-    private bool ExtraBottleUnavailable() => uigame.list_ballPos.Count >= LevelLayout.MaxBottles;
-
-    /// <summary>Closes the current dialog: its panel child shrinks, then the dialog and the layer hide.</summary>
-    private void CloseCurrentDialog(int panelIndex = 0)
+    // The strip is drawn for one line; a notice that wraps to two gets the strip grown around it.
+    private static void FitNoticeStrip(Image background, Text text)
     {
-        if (tipsChoose is not { } dialog || dialog.Children.Count <= panelIndex) return;
+        var strip = background.Transform;
+        var width = strip.SizeDelta.X;
+        text.Transform.SizeDelta = new Vector2(text.Transform.SizeDelta.X, NoticeLineHeight);
+        var needed = text.PreferredHeight;
+        var height = Math.Max(NoticeStripHeight, needed + NoticePadding);
+        strip.SizeDelta = new Vector2(width, height);
+        text.Transform.SizeDelta = new Vector2(text.Transform.SizeDelta.X, Math.Max(NoticeLineHeight, needed));
+    }
+
+    /// <summary>
+    /// Opens a dialog in the dialog layer: the layer and the dialog are shown, its panel (the first child
+    /// unless another is named) scales from 0 to 1 in 0.2 seconds, and it becomes the current dialog.
+    /// </summary>
+    public void OpenDialog(GameObject dialog, GameObject? panel = null)
+    {
+        panel ??= dialog.GetChild(0);
+        uigame.UITips.SetActive(true);
+        dialog.SetActive(true);
+        // A close still running would hide the dialog again just after it opened.
+        Runtime.Tweens.Kill(panel);
+        panel.Transform.LocalScale = Vector3.Zero;
+        panel.Transform.ScaleTo(1f, OpenSeconds);
+        tipsChoose = dialog;
+    }
+
+    /// <summary>
+    /// Closes a dialog: its panel (child <paramref name="panelIndex"/>) scales to 0 in 0.15 seconds, then the
+    /// dialog and the dialog layer hide and <paramref name="then"/> runs. With no dialog only <paramref name="then"/> runs.
+    /// </summary>
+    public void CloseDialog(GameObject? dialog, int panelIndex = 0, Action? then = null)
+    {
+        if (dialog == null || dialog.Children.Count == 0)
+        {
+            then?.Invoke();
+            return;
+        }
         var layer = uigame.UITips;
-        dialog.GetChild(panelIndex).Transform.ScaleTo(0f, CloseSeconds).OnComplete(() =>
+        var panel = dialog.GetChild(Math.Clamp(panelIndex, 0, dialog.Children.Count - 1));
+        panel.Transform.ScaleTo(0f, CloseSeconds).OnComplete(() =>
         {
             dialog.SetActive(false);
             layer.SetActive(false);
+            then?.Invoke();
         });
     }
+
+    /// <summary>Opens the settings menu with its sound switch showing the sound setting.</summary>
+    public void showMenu()
+    {
+        OpenDialog(tips_Menu);
+        var menu = tips_Menu.GetComponent<tips_Menu>()!;
+        menu.btn_sound.Sprite = menu.spr_sound[Public.Instance().isSound ? 0 : 1];
+    }
+
+    /// <summary>Builds the next level after 1 second, behind a black fade that is darkest at that moment.</summary>
+    public void maskShowNextLevel()
+    {
+        DelayRun(BuildNextLevel, 1f);
+        DelayRun(FadeThroughBlack, 0.5f);
+    }
+
+    private void BuildNextLevel()
+    {
+        uigame.NextLevel();
+        isFly = false;
+    }
+
+    // The black fade between levels: 0.5 s to opaque black, 0.5 s back to clear.
+    private void FadeThroughBlack()
+    {
+        var mask = nextMask;
+        mask.GameObject.SetActive(true);
+        var fade = Runtime.Tweens.Sequence(mask.GameObject);
+        fade.Append(mask.ColorTo(new Color(0, 0, 0, 1), 0.5));
+        fade.Append(mask.ColorTo(new Color(0, 0, 0, 0), 0.5));
+        fade.AppendCallback(() => mask.GameObject.SetActive(false));
+    }
+
+    /// <summary>Whether the level on the board has as many bottles as a board can lay out, leaving no room for the extra one.</summary>
+    private bool ExtraBottleUnavailable() => uigame.list_ballPos.Count >= LevelLayout.MaxBottles;
 }

@@ -1,16 +1,12 @@
 using Quillomar.Engine.Scene;
-using Quillomar.Engine.Tweens;
 using Quillomar.Engine.UI;
 using Quillomar.state;
 
 namespace Quillomar.ui;
 
-/// <summary>The result dialog shown over the board when a level is solved.</summary>
-public sealed class tips_result : Component
+/// <summary>The result dialog shown over the board when a level is solved: a plain panel, or the cash panel in cash mode.</summary>
+public sealed partial class tips_result : Component
 {
-    /// <summary>Seconds of a dialog panel's opening scale.</summary>
-    public const double OpenSeconds = 0.2;
-
     public GameObject _UI = null!;
 
     public GameObject? _UI_wangzhuan;
@@ -20,15 +16,25 @@ public sealed class tips_result : Component
 
     internal Text? hint;
 
-    /// <summary>Fills the dialog and opens its plain panel.</summary>
+    /// <summary>The panel the dialog shows: the cash panel in cash mode, else the plain one.</summary>
+    public GameObject PanelToShow => Public.Instance().isWangzhuan && _UI_wangzhuan != null ? _UI_wangzhuan : _UI;
+
+    /// <summary>Fills the dialog and shows the panel of the mode; the controller scales it in.</summary>
     public void init()
     {
-        var language = Public.Instance().Language;
-        if (title != null) title.Content = GameTexts.ResultTitle.For(language);
-        if (hint != null) hint.Content = GameTexts.ResultContinue.For(language);
-        _UI.SetActive(true);
-        _UI_wangzhuan?.SetActive(false);
-        _UI.Transform.LocalScale = System.Numerics.Vector3.Zero;
-        _UI.Transform.ScaleTo(1f, OpenSeconds);
+        var shown = PanelToShow;
+        _UI.SetActive(shown == _UI);
+        _UI_wangzhuan?.SetActive(shown == _UI_wangzhuan);
+        if (shown == _UI)
+        {
+            var language = Public.Instance().Language;
+            if (title != null) title.Content = GameTexts.ResultTitle.For(language);
+            if (hint != null) hint.Content = GameTexts.ResultContinue.For(language);
+            return;
+        }
+        FillCashPanel();
     }
+
+    // Cash: fills the cash panel with the solved level's award, the levels-left line and the payout channel.
+    partial void FillCashPanel();
 }

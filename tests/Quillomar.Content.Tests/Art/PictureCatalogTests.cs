@@ -24,7 +24,7 @@ public class PictureCatalogTests
     [InlineData("PlanB_")]
     [InlineData("Channel1_")]
     [InlineData("Channel2_")]
-    public void CountryListHolds35EntriesInCountryIndexOrder(string prefix)
+    public void Country_list_holds_35_entries_in_country_index_order(string prefix)
     {
         var keys = ArtRepository.Pictures
             .Select(p => p.Name)
@@ -35,7 +35,7 @@ public class PictureCatalogTests
     }
 
     [Fact]
-    public void CountryButtonHasAnIconForEveryKey()
+    public void Country_button_has_an_icon_for_every_key()
     {
         // The resource names the country button loads, euro keys sharing one and Mexico spelled "Moxico".
         var expected = CountryKeys.Select(k => k switch
@@ -53,7 +53,7 @@ public class PictureCatalogTests
     }
 
     [Fact]
-    public void EveryPictureIsCommittedAtItsDeclaredSizeAndNothingElse()
+    public void Every_picture_is_committed_at_its_declared_size_and_nothing_else()
     {
         var names = ArtRepository.Pictures.Select(p => p.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
@@ -70,7 +70,7 @@ public class PictureCatalogTests
     }
 
     [Fact]
-    public void BallColoursStayApartAndEachHasItsOwnSymbol()
+    public void Ball_colours_stay_apart_and_each_has_its_own_symbol()
     {
         var balls = BoardPictures.Balls;
         Assert.True(balls.Count >= 10);

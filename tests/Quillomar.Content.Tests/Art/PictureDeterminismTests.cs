@@ -11,7 +11,7 @@ public class PictureDeterminismTests
     [InlineData("Textures/Board/Ball_3")]
     [InlineData("Textures/Bar/ButtonUndo")]
     [InlineData("Textures/Background/Night")]
-    public void RegeneratedPictureEqualsTheCommittedFileByteForByte(string name)
+    public void Regenerated_picture_equals_the_committed_file_byte_for_byte(string name)
     {
         var rendered = PictureRenderer.RenderPng(ArtRepository.Named(name));
         var committed = File.ReadAllBytes(PictureWriter.PathOf(ArtRepository.Data, name));

@@ -15,7 +15,7 @@ public class SoundTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void CommittedSoundIsMono16BitAtItsRateAndLevelWithoutClipping(string name, int rate, double minPeakDb, double maxPeakDb)
+    public void Committed_sound_is_mono_16_bit_at_its_rate_and_level_without_clipping(string name, int rate, double minPeakDb, double maxPeakDb)
     {
         var wav = WavFile.Parse(File.ReadAllBytes(SoundCatalog.PathOf(ArtRepository.Data, name)));
         Assert.Equal(rate, wav.SampleRate);
@@ -33,7 +33,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void MusicLoopsForAtLeast30SecondsWithoutAStepAtTheSeam()
+    public void Music_loops_for_at_least_30_seconds_without_a_step_at_the_seam()
     {
         var x = WavFile.Parse(File.ReadAllBytes(SoundCatalog.PathOf(ArtRepository.Data, "bgm"))).Samples;
         Assert.True(x.Length / 22050.0 >= 30);
@@ -48,7 +48,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void RegeneratedEffectsEqualTheCommittedFiles()
+    public void Regenerated_effects_equal_the_committed_files()
     {
         foreach (var (name, _, make) in SoundCatalog.All.Where(s => s.Name != "bgm"))
             Assert.True(make().ToBytes().AsSpan().SequenceEqual(File.ReadAllBytes(SoundCatalog.PathOf(ArtRepository.Data, name))), name);
@@ -58,7 +58,7 @@ public class SoundTests
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E', (byte)'d', (byte)'a', (byte)'t', (byte)'a', 255, 0, 0, 0 })]
-    public void MalformedWavIsRejectedWithAClearError(byte[] bytes)
+    public void Malformed_wav_is_rejected_with_a_clear_error(byte[] bytes)
     {
         Assert.Throws<InvalidDataException>(() => WavFile.Parse(bytes));
     }

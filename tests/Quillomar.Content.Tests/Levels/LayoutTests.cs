@@ -1,5 +1,5 @@
 using Quillomar.Content.Levels;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Tests.Levels;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Quillomar.Content.Levels;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Tests.Levels;
 
@@ -8,6 +8,12 @@ namespace Quillomar.Content.Tests.Levels;
 public class ShippedLevelTableTests
 {
     private static readonly Lazy<IReadOnlyList<Position>> Levels = new(ReadLevels);
+
+    private static readonly Lazy<JsonElement[]> Stats = new(() =>
+    {
+        using JsonDocument stats = ContentFiles.Json(ContentPaths.LevelStatsFile);
+        return [.. stats.RootElement.GetProperty("levels").EnumerateArray().Select(p => p.Clone())];
+    });
 
     [Fact]
     public void Every_level_is_well_formed_with_four_balls_per_colour_and_room_to_move()
@@ -35,52 +41,105 @@ public class ShippedLevelTableTests
     [Fact]
     public void The_first_level_is_solved_by_moving_bottle_1_onto_bottle_0()
     {
-        Position tutorial = Levels.Value[0];
-        ushort[] codes = tutorial.Bottles.Select(b => BottleCode.FromTopDown(b.Select(c => c + 1).ToArray())).ToArray();
+        Position? after = Levels.Value[0].After(new Move(1, 0));
 
-        Assert.True(MoveRule.Apply(ref codes[1], ref codes[0]) > 0);
-
-        Assert.All(codes, code => Assert.True(code == 0 || BottleCode.IsComplete(code)));
-        Assert.False(tutorial.IsSolved());
+        Assert.True(after?.IsSolved());
+        Assert.Equal(1, new ExactSolver().Solve(Levels.Value[0]).MinMoves);
     }
 
     [Fact]
     public void Every_level_is_proved_solvable_and_the_side_file_holds_its_proof()
     {
         IReadOnlyList<Position> levels = Levels.Value;
-        using JsonDocument stats = ContentFiles.Json(ContentPaths.LevelStatsFile);
-        JsonElement[] proofs = [.. stats.RootElement.GetProperty("levels").EnumerateArray()];
-        Assert.Equal(levels.Count, proofs.Length);
+        JsonElement[] stats = Stats.Value;
+        Assert.Equal(levels.Count, stats.Length);
 
-        var solver = new Solver();
+        var solver = new ExactSolver();
         for (int index = 0; index < levels.Count; index++)
         {
             SolveResult result = solver.Solve(levels[index]);
+            JsonElement level = stats[index];
 
             Assert.True(result.IsSolved, $"level index {index} is {result.Outcome}");
-            Assert.Equal(LevelTableWriter.IdOf(index), proofs[index].GetProperty("id").GetString());
-            Assert.Equal(result.MinMoves, proofs[index].GetProperty("minMoves").GetInt32());
-            Assert.Equal(result.Positions, proofs[index].GetProperty("positions").GetInt64());
+            Assert.Equal(LevelTableWriter.IdOf(index), level.GetProperty("id").GetString());
+            Assert.Equal(result.MinMoves, level.GetProperty("minMoves").GetInt32());
+            Assert.Equal(result.Positions, level.GetProperty("positions").GetInt64());
+            int withExtra = levels[index].BottleCount < 10 ? solver.Solve(new Position(levels[index].Bottles.Append([]))).MinMoves : -1;
+            Assert.Equal(withExtra, level.GetProperty("extraBottleMoves").GetInt32());
         }
     }
 
     [Fact]
-    public void Measured_difficulty_grows_from_one_hundred_levels_to_the_next()
+    public void The_measured_parts_and_the_score_of_the_side_file_are_what_the_reachable_space_gives()
     {
-        using JsonDocument stats = ContentFiles.Json(ContentPaths.LevelStatsFile);
-        double[] scores = stats.RootElement.GetProperty("levels").EnumerateArray()
-            .Select(p => p.GetProperty("minMoves").GetInt32() + (2 * Math.Log2(p.GetProperty("positions").GetInt64())))
-            .ToArray();
-
-        double[] blocks = scores.Chunk(100).Select(block => block.Average()).ToArray();
-
-        for (int b = 1; b < blocks.Length; b++)
+        IReadOnlyList<Position> levels = Levels.Value;
+        JsonElement[] stats = Stats.Value;
+        var explorer = new SpaceExplorer();
+        for (int index = 0; index < levels.Count; index++)
         {
-            Assert.True(blocks[b] > blocks[b - 1], $"levels {b * 100} to {(b * 100) + 99} average {blocks[b]:F1}, the hundred before {blocks[b - 1]:F1}");
+            JsonElement level = stats[index];
+            int minMoves = level.GetProperty("minMoves").GetInt32();
+            int reachable = level.GetProperty("reachable").GetInt32();
+            int dead = level.GetProperty("dead").GetInt32();
+            Assert.Equal(minMoves * (1 + ((double)dead / reachable)), level.GetProperty("score").GetDouble(), 0.001);
+
+            // Every seventh level is explored again: the whole table takes longer than a test should.
+            if (index % 7 == 0)
+            {
+                ReachableSpace space = explorer.Explore(levels[index], 120_000)!;
+                Assert.Equal(reachable, space.Positions);
+                Assert.Equal(dead, space.DeadPositions);
+                Assert.Equal(Math.Round(space.OptimalBranching, 2), level.GetProperty("branching").GetDouble());
+            }
         }
     }
 
-    private static IReadOnlyList<Position> ReadLevels()
+    [Fact]
+    public void The_score_rises_from_one_hundred_levels_to_the_next_with_a_breather_every_tenth_level()
+    {
+        JsonElement[] stats = Stats.Value;
+        double[] scores = stats.Select(p => p.GetProperty("score").GetDouble()).ToArray();
+
+        double[] blocks = stats.Select((p, i) => (Score: scores[i], Breather: p.GetProperty("breather").GetBoolean()))
+            .Chunk(100).Select(block => block.Where(l => !l.Breather).Average(l => l.Score)).ToArray();
+        for (int b = 1; b < blocks.Length; b++)
+        {
+            Assert.True(blocks[b] > blocks[b - 1], $"levels {(b * 100) + 1} to {(b * 100) + 100} average {blocks[b]:F1}, the hundred before {blocks[b - 1]:F1}");
+        }
+
+        for (int index = 9; index < stats.Length; index += 10)
+        {
+            Assert.True(stats[index].GetProperty("breather").GetBoolean(), $"level index {index} is no breather");
+            double before = scores[(index - 9)..index].Average();
+            Assert.True(scores[index] < before, $"breather at index {index} scores {scores[index]:F1}, the nine before {before:F1}");
+        }
+    }
+
+    [Fact]
+    public void The_extra_bottle_fits_on_nine_levels_in_ten_and_the_shapes_vary_from_level_to_level()
+    {
+        JsonElement[] stats = Stats.Value;
+        (int Bottles, int Colours, int FreeSlots, string Fill)[] shapes = stats
+            .Select(p => (p.GetProperty("bottles").GetInt32(), p.GetProperty("colours").GetInt32(), p.GetProperty("freeSlots").GetInt32(), p.GetProperty("fill").GetString()!))
+            .ToArray();
+
+        Assert.True(shapes.Count(s => s.Bottles == 10) * 10 <= shapes.Length, $"{shapes.Count(s => s.Bottles == 10)} of {shapes.Length} levels have ten bottles");
+        for (int index = 1; index < shapes.Length; index++)
+        {
+            Assert.True(shapes[index] != shapes[index - 1], $"level index {index} looks like the one before: {shapes[index]}");
+        }
+
+        for (int start = 0; start + 20 <= shapes.Length; start += 20)
+        {
+            var stretch = shapes[start..(start + 20)];
+            Assert.True(stretch.Select(s => s.Bottles).Distinct().Count() >= 2, $"levels index {start} on: one bottle count");
+            Assert.True(stretch.Select(s => s.Colours).Distinct().Count() >= 2, $"levels index {start} on: one colour count");
+            Assert.True(stretch.Select(s => s.FreeSlots).Distinct().Count() >= 2, $"levels index {start} on: one number of free slots");
+            Assert.True(stretch.Select(s => s.Fill).Distinct().Count() >= 3, $"levels index {start} on: fewer than three starting patterns");
+        }
+    }
+
+    private static List<Position> ReadLevels()
     {
         using JsonDocument table = ContentFiles.Json(ContentPaths.LevelFile);
         Assert.Equal(["level"], table.RootElement.EnumerateObject().Select(p => p.Name));

@@ -21,7 +21,7 @@ public sealed class AudioMixerTests
         Assert.Equal(expected, actual, (a, b) => Math.Abs(a - b) < 1e-6f);
 
     [Fact]
-    public void MonoClipAtTheOutputRateComesOutOnBothChannelsThenTheVoiceEnds()
+    public void Mono_clip_at_the_output_rate_comes_out_on_both_channels_then_the_voice_ends()
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -35,7 +35,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void StereoClipKeepsItsChannelsAndVolumeScalesThem()
+    public void Stereo_clip_keeps_its_channels_and_volume_scales_them()
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -46,7 +46,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void ClipAt22050InterpolatesLinearlyAndLastsTwiceAsManyOutputFrames()
+    public void Clip_at_22050_interpolates_linearly_and_lasts_twice_as_many_output_frames()
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -59,7 +59,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void ResampledLengthHoldsAcrossManyMixCalls()
+    public void Resampled_length_holds_across_many_mix_calls()
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -77,7 +77,7 @@ public sealed class AudioMixerTests
     [InlineData(Rate, new[] { 0.1f, 0.2f, 0.3f, 0.1f, 0.2f, 0.3f, 0.1f })]
     // At half rate the step between the last and the first sample is interpolated too.
     [InlineData(22050, new[] { 0.1f, 0.15f, 0.2f, 0.25f, 0.3f, 0.2f, 0.1f })]
-    public void LoopWrapsToTheStartAndKeepsPlaying(int clipRate, float[] expectedLeft)
+    public void Loop_wraps_to_the_start_and_keeps_playing(int clipRate, float[] expectedLeft)
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -89,7 +89,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void StopSilencesAtOnceAndPlayRestartsFromTheBeginning()
+    public void Stop_silences_at_once_and_play_restarts_from_the_beginning()
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -108,7 +108,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void PausedMixerIsSilentAndResumesWhereItWas()
+    public void Paused_mixer_is_silent_and_resumes_where_it_was()
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
@@ -124,7 +124,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void LoudVoicesSumInsideFullScaleWhileQuietOnesPassUnchanged()
+    public void Loud_voices_sum_inside_full_scale_while_quiet_ones_pass_unchanged()
     {
         var mixer = new AudioMixer();
         var loud = Mono(Rate, 0.9f, -0.9f, 0.5f);
@@ -142,7 +142,7 @@ public sealed class AudioMixerTests
     [InlineData(0.81f, 0.9f)]
     [InlineData(0.9f, 1.5f)]
     [InlineData(1.2f, 1.6f)]
-    public void LimiterIsMonotonicAndBelowFullScale(float lower, float higher)
+    public void Limiter_is_monotonic_and_below_full_scale(float lower, float higher)
     {
         Assert.True(SoftLimiter.Limit(lower) < SoftLimiter.Limit(higher));
         Assert.True(SoftLimiter.Limit(higher) <= 1f);
@@ -150,7 +150,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void MixAllocatesNothing()
+    public void Mix_allocates_nothing()
     {
         var mixer = new AudioMixer();
         var looped = mixer.CreateVoice();
@@ -174,7 +174,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void MixingOnAnotherThreadWhileTheMainThreadPlaysAndStopsNeverFails()
+    public void Mixing_on_another_thread_while_the_main_thread_plays_and_stops_never_fails()
     {
         var mixer = new AudioMixer();
         var clip = Mono(22050, Enumerable.Range(0, 300).Select(i => (i % 7) / 10f).ToArray());

@@ -4,12 +4,16 @@ using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : LogCheckedTests
 {
     private const double Step = 1.0 / 240;
     private readonly GameRuntime _runtime = new(new RuntimeOptions());
 
-    public void Dispose() => _runtime.Dispose();
+    public override void Dispose()
+    {
+        _runtime.Dispose();
+        base.Dispose();
+    }
 
     private static AudioClip Seconds(double seconds, int rate = 22050) =>
         new("tone", Enumerable.Repeat(0.3f, (int)(seconds * rate)).ToArray(), 1, rate);
@@ -28,7 +32,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void DoesNotPlayByItselfUnlessPlayOnAwakeIsSet()
+    public void Does_not_play_by_itself_unless_play_on_awake_is_set()
     {
         var (_, quiet) = NewSource();
         _runtime.Frame(Step);
@@ -55,7 +59,7 @@ public sealed class AudioSourceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Silencers))]
-    public void StopsPlayingWhen(string _, Action<GameObject, AudioSource> silence)
+    public void Stops_playing_when(string _, Action<GameObject, AudioSource> silence)
     {
         var (o, source) = NewSource();
         source.Loop = true;
@@ -69,7 +73,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayOnAnInactiveSourceStaysSilent()
+    public void Play_on_an_inactive_source_stays_silent()
     {
         var (o, source) = NewSource();
         o.SetActive(false);
@@ -78,7 +82,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADeviceAClipEndsAfterItsLengthInRealTimeEvenWithGameTimeStopped()
+    public void Without_a_device_a_clip_ends_after_its_length_in_real_time_even_with_game_time_stopped()
     {
         var (_, source) = NewSource(Seconds(0.5));
         var (_, looped) = NewSource(Seconds(0.1));
@@ -99,7 +103,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PausedListenerHoldsThePlaybackPosition()
+    public void Paused_listener_holds_the_playback_position()
     {
         var (_, source) = NewSource(Seconds(0.5));
         source.Play();
@@ -117,7 +121,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void MuteAndVolumeReachTheMixerWhilePlaying()
+    public void Mute_and_volume_reach_the_mixer_while_playing()
     {
         var device = new PullingDevice();
         _runtime.Audio.AttachDevice(device);
@@ -134,7 +138,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ACopiedSourcePlaysOnItsOwnVoice()
+    public void A_copied_source_plays_on_its_own_voice()
     {
         var (template, original) = NewSource();
         original.Play();
@@ -149,7 +153,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AttachedDeviceGetsTheMixerAndLosesItWhenTheRuntimeEnds()
+    public void Attached_device_gets_the_mixer_and_loses_it_when_the_runtime_ends()
     {
         var device = new PullingDevice();
         _runtime.Audio.AttachDevice(device);
@@ -167,7 +171,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ARuntimeEndingAfterItsSuccessorAttachedLeavesTheDeviceToTheSuccessor()
+    public void A_runtime_ending_after_its_successor_attached_leaves_the_device_to_the_successor()
     {
         var device = new PullingDevice();
         _runtime.Audio.AttachDevice(device);
@@ -180,7 +184,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void SilentDeviceSaysSoOnceWhenMade()
+    public void Silent_device_says_so_once_when_made()
     {
         using var capture = Log.Capture();
         var device = new SilentAudioDevice();

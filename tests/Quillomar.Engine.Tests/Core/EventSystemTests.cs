@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
@@ -7,7 +6,7 @@ using TextElement = Quillomar.Engine.UI.Text;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class EventSystemTests
+public sealed class EventSystemTests : LogCheckedTests
 {
     private static (GameRuntime rt, GameObject canvas) NewScene()
     {
@@ -128,6 +127,46 @@ public sealed class EventSystemTests
         rt.Frame(0.01);
         Assert.False(field.IsFocused);
         Assert.Equal("abé", ended);
+    }
+
+    [Fact]
+    public void Keys_go_to_the_focused_field_or_else_to_key_handlers_front_most_first_until_one_takes_them()
+    {
+        var (rt, canvas) = NewScene();
+        var back = rt.Scene.CreateObject("back", canvas).AddComponent<KeyProbe>();
+        var front = rt.Scene.CreateObject("front", canvas).AddComponent<KeyProbe>();
+        front.Takes = Key.Z;
+        var hidden = rt.Scene.CreateObject("hidden", canvas);
+        hidden.AddComponent<KeyProbe>();
+        hidden.SetActive(false);
+
+        rt.Input.Enqueue(new KeyDown(Key.Z, KeyModifiers.Ctrl));
+        rt.Input.Enqueue(new KeyDown(Key.Digit1));
+        rt.Frame(0.01);
+        Assert.Equal(new[] { "Z Ctrl", "Digit1 None" }, front.Log);
+        Assert.Equal(new[] { "Digit1 None" }, back.Log);
+        Assert.Empty(hidden.GetComponent<KeyProbe>()!.Log);
+
+        var o = rt.Scene.CreateObject("field", canvas);
+        o.Transform.SizeDelta = new Vector2(600, 100);
+        o.AddComponent<Image>();
+        o.AddComponent<InputField>().Focus();
+        rt.Input.Enqueue(new KeyDown(Key.Digit2));
+        rt.Frame(0.01);
+        Assert.Equal(2, front.Log.Count);
+        Assert.Single(back.Log);
+    }
+
+    private sealed class KeyProbe : Component, IKeyDownHandler
+    {
+        public Key Takes { get; set; } = Key.Other;
+        public List<string> Log { get; } = new();
+
+        public bool OnKeyDown(KeyDown key)
+        {
+            Log.Add($"{key.Key} {key.Modifiers}");
+            return key.Key == Takes;
+        }
     }
 
     private sealed class PressProbe : Component, IPointerDownHandler, IPointerUpHandler

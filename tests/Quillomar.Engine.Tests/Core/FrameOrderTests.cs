@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.Tweens;
@@ -7,13 +6,15 @@ using Quillomar.Engine.UI;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class FrameOrderTests
+public sealed class FrameOrderTests : LogCheckedTests
 {
     private sealed class Probe : Component, IPointerClickHandler
     {
         public List<string> Log { get; } = new();
         public void OnPointerClick(PointerEventData data) => Log.Add("input");
+#pragma warning disable IDE0051 // reached by name through a native message, which finds private methods too
         private void FromNative(string arg) => Log.Add("native:" + arg);
+#pragma warning restore IDE0051
         protected internal override void Update() => Log.Add("update x=" + Transform.LocalPosition.X);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Rendering;
 using Quillomar.Engine.UI;
@@ -7,7 +6,7 @@ using SkiaSharp;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class RendererTests
+public sealed class RendererTests : LogCheckedTests
 {
     [Fact]
     public void Scene_draws_in_tree_order_at_its_canvas_places_with_letterbox_bars()
@@ -28,7 +27,7 @@ public sealed class RendererTests
         green.AddComponent<Image>().Color = Color.FromBytes(0, 255, 0);
 
         // A wide surface: the portrait canvas sits in the middle with black bars left and right.
-        var viewport = new Viewport(1200, 960, Viewport.DesignCanvas);
+        var viewport = new Viewport(1200, 960, new Vector2(1080, 1920));
         using var surface = SKSurface.Create(new SKImageInfo(1200, 960));
         new SceneRenderer().Render(surface.Canvas, rt.Scene, viewport);
         using var image = surface.Snapshot();
@@ -52,7 +51,7 @@ public sealed class RendererTests
     [Fact]
     public void Pixel_and_canvas_coordinates_round_trip()
     {
-        var v = new Viewport(540, 960, Viewport.DesignCanvas);
+        var v = new Viewport(540, 960, new Vector2(1080, 1920));
         Assert.Equal(new Vector2(0, 0), v.PixelToCanvas(new Vector2(270, 480)));
         Assert.Equal(new Vector2(-540, 960), v.PixelToCanvas(new Vector2(0, 0)));
         var p = new Vector2(123, -456);

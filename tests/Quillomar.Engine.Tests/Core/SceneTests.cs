@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quillomar.Engine;
 using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class SceneTests
+public sealed class SceneTests : LogCheckedTests
 {
     private sealed class Recorder : Component
     {
@@ -166,10 +165,44 @@ public sealed class SceneTests
         Assert.Equal(new[] { "OnReward:succeed", "Ping" }, m.Got);
     }
 
+    [Theory]
+    [InlineData("Vanish", "x", "no component has that method")]
+    [InlineData("OnReward", null, "takes one text and none was sent")]
+    [InlineData("Ping", "extra", "takes no argument and \"extra\" was sent")]
+    public void A_message_of_an_unknown_name_or_the_wrong_argument_is_logged_once_and_calls_nothing(
+        string method, string? argument, string error)
+    {
+        using var rt = NewRuntime();
+        var m = rt.Scene.CreateObject("CrossAndroidObject").AddComponent<MessageTaker>();
+        using var capture = Logging.Log.Capture();
+        Errors.Expect(error);
+        rt.NativeMessages.Post("CrossAndroidObject", method, argument);
+        rt.Frame(0.01);
+        Assert.Empty(m.Got);
+        var line = Assert.Single(capture.Lines);
+        Assert.Equal(Logging.LogLevel.Error, line.Level);
+        Assert.Contains(error, line.Message);
+    }
+
+    [Fact]
+    public void A_method_taking_a_text_and_one_taking_none_under_one_name_each_get_their_own_messages()
+    {
+        using var rt = NewRuntime();
+        var m = rt.Scene.CreateObject("o").AddComponent<MessageTaker>();
+        Assert.True(rt.Scene.SendMessage("o", "Both", "a"));
+        Assert.True(rt.Scene.SendMessage("o", "Both", null));
+        Assert.True(rt.Scene.SendMessage("o", "Both", ""));
+        Assert.Equal(new[] { "Both:a", "Both", "Both:" }, m.Got);
+    }
+
     private sealed class MessageTaker : Component
     {
+        public void Both() => Got.Add("Both");
+        public void Both(string s) => Got.Add("Both:" + s);
         public List<string> Got { get; } = new();
+#pragma warning disable IDE0051 // reached by name through SendMessage, which finds private methods too
         private void OnReward(string result) => Got.Add("OnReward:" + result);
+#pragma warning restore IDE0051
         public void Ping() => Got.Add("Ping");
     }
 }

@@ -1,9 +1,8 @@
-using Quillomar.Engine;
 using Quillomar.Engine.Time;
 
 namespace Quillomar.Engine.Tests.Core;
 
-public sealed class SchedulerTests
+public sealed class SchedulerTests : LogCheckedTests
 {
     [Fact]
     public void Delays_fire_at_their_game_time_in_due_order()

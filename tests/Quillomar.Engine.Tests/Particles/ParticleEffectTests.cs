@@ -6,7 +6,7 @@ using Color = Quillomar.Engine.Mathematics.Color;
 
 namespace Quillomar.Engine.Tests.Particles;
 
-public sealed class ParticleEffectTests
+public sealed class ParticleEffectTests : LogCheckedTests
 {
     private static (GameRuntime Runtime, ParticleEffect Effect) Rig(int seed = 7, bool playOnEnable = false)
     {
@@ -145,7 +145,7 @@ public sealed class ParticleEffectTests
         effect.Play();
         Run(rt, 0.5); // 200 units above the object's origin
 
-        var viewport = new Viewport(540, 960, Viewport.DesignCanvas);
+        var viewport = new Viewport(540, 960, new Vector2(1080, 1920));
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         new SceneRenderer().Render(surface.Canvas, rt.Scene, viewport);
         using var image = surface.Snapshot();

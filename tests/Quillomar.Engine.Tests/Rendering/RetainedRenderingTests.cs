@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Particles;
 using Quillomar.Engine.Rendering;
 using Quillomar.Engine.Resources;
@@ -16,7 +15,7 @@ namespace Quillomar.Engine.Tests.Rendering;
 /// The renderer keeps the last frame and draws only what changed. Each kind of change must be drawn again:
 /// after it, the kept frame must look exactly like a whole redraw of the scene.
 /// </summary>
-public sealed class RetainedRenderingTests
+public sealed class RetainedRenderingTests : LogCheckedTests
 {
     private static readonly TextStackLayouter Layouter = new(FontLibrary.Load(TestFonts.Directory));
 
@@ -154,11 +153,13 @@ public sealed class RetainedRenderingTests
     /// </summary>
     public sealed class Fixture : IDisposable
     {
+        private static readonly Vector2 Canvas = new(1080, 1920);
+
         // Wider than the canvas's proportions, so letterbox bars show at the sides.
         public const int Width = 600;
         public const int Height = 960;
         private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Width, Height));
-        private readonly Viewport _viewport = new(Width, Height, Viewport.DesignCanvas);
+        private readonly Viewport _viewport = new(Width, Height, Canvas);
         private SKImage? _lastFrame;
 
         public Fixture()
@@ -166,7 +167,7 @@ public sealed class RetainedRenderingTests
             Runtime = new GameRuntime(new RuntimeOptions { TextLayouter = Layouter });
             var scene = Runtime.Scene;
             Root = scene.CreateObject("Canvas");
-            Root.Transform.SizeDelta = Viewport.DesignCanvas;
+            Root.Transform.SizeDelta = Canvas;
             Stripes = new Sprite("stripes", Picture(64, 64, (x, y) => (x / 8 + y / 8) % 2 == 0 ? new SKColor(200, 60, 60) : new SKColor(60, 60, 200, 120)));
             var sky = Image("sky", Root, new Sprite("sky", Gradient(1080, 1920)));
             sky.Transform.StretchToParent = true;
@@ -226,7 +227,7 @@ public sealed class RetainedRenderingTests
         /// <summary>A frame by the renderer under test: what the window shows.</summary>
         public SKImage Render()
         {
-            Kept.Render(_surface.Canvas, Runtime.Scene, _viewport, OnCanvas);
+            Kept.Render(_surface.Canvas, Runtime.Scene, _viewport, canvasKeepsFrame: OnCanvas);
             _lastFrame?.Dispose();
             _lastFrame = Copy(_surface);
             return Copy(_surface);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillomar.Engine.Text;
 
 namespace Quillomar.Engine.Tests.Text;
@@ -7,7 +8,7 @@ public sealed class ArabicShaperTests
     private static readonly ArabicShaperOptions WithDiacritics = new(Diacritics: true, HinduDigits: true);
     private static readonly ArabicShaperOptions AsciiDigits = new(Diacritics: false, HinduDigits: false);
 
-    private static string Codes(string s) => string.Join(" ", s.Select(c => ((int)c).ToString("X4")));
+    private static string Codes(string s) => string.Join(" ", s.Select(c => ((int)c).ToString("X4", CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData("بيت", "\uFE96\uFEF4\uFE91")] // teh final, yeh medial, beh initial, right to left
@@ -66,7 +67,7 @@ public sealed class ArabicShaperTests
     [InlineData("مرحبا Quillomar 2", "Quillomar 2 {1}", "", "مرحبا")] // a number after a Latin word belongs to it
     public void Neutral_characters_resolve_as_in_the_bidirectional_algorithm(string logical, string pattern, string left, string right)
     {
-        string expected = string.Format(pattern, ArabicShaper.Shape(left, AsciiDigits), ArabicShaper.Shape(right, AsciiDigits));
+        string expected = string.Format(CultureInfo.InvariantCulture, pattern, ArabicShaper.Shape(left, AsciiDigits), ArabicShaper.Shape(right, AsciiDigits));
         Assert.Equal(Codes(expected), Codes(ArabicShaper.Shape(logical, AsciiDigits)));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.Tweens;
-using Quillomar.Engine.UI;
 using Color = Quillomar.Engine.Mathematics.Color;
 
 namespace Quillomar.Engine.Tests.Tweens;

@@ -3,9 +3,14 @@ using Quillomar.Engine.Scene;
 
 namespace Quillomar.Engine.Tests.Tweens;
 
-/// <summary>A runtime on a manual clock with a helper to run whole seconds of frames.</summary>
+/// <summary>
+/// A runtime on a manual clock with a helper to run whole seconds of frames. Disposing it fails the test on
+/// an error line logged meanwhile that the test did not declare through <see cref="Errors"/>.
+/// </summary>
 internal sealed class TweenRig : IDisposable
 {
+    public ErrorLogGuard Errors { get; } = new();
+
     public GameRuntime Runtime { get; } = new(new RuntimeOptions());
 
     public GameObject Create(string name, Vector3 position = default)
@@ -22,5 +27,9 @@ internal sealed class TweenRig : IDisposable
         for (var i = 0; i < frames; i++) Runtime.Frame(step);
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Errors.Dispose();
+    }
 }

@@ -45,6 +45,20 @@ public sealed class LevelLayoutTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Theory]
+    [InlineData("0,1,1,1|1,1|2", null)]
+    [InlineData("0,1,1,1,1|1,2,2,2,2|2", null)]
+    [InlineData("0,1,1,1|1", "colour 1 has 3 balls")]
+    [InlineData("0,1,1,1,1|1,1,1,1,1|2", "colour 1 has 8 balls")]
+    [InlineData("0,1,1,1,1|1,2,2,2,2", "no free slot")]
+    public void A_level_is_playable_only_with_four_balls_of_each_colour_and_a_free_slot(string plugs, string? reason)
+    {
+        var bottles = LevelLayout.Parse(plugs, Colours, out _)!;
+        var found = LevelLayout.Unplayable(bottles);
+        if (reason == null) Assert.Null(found);
+        else Assert.Contains(reason, found);
+    }
+
     [Fact]
     public void Each_position_table_has_one_entry_per_bottle_and_is_rebuilt_fresh()
     {

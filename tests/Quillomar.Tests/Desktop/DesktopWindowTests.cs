@@ -18,6 +18,8 @@ public sealed class DesktopWindowTests : IDisposable
     private static readonly SKColor Backdrop = new(20, 50, 150);
     private static readonly SKColor BoxColor = new(230, 40, 30);
 
+    private static readonly Vector2 Canvas = new(1080, 1920);
+
     private readonly ITestOutputHelper _output;
     private readonly GameRuntime _runtime = new(new RuntimeOptions());
     private readonly SceneRenderer _renderer = new();
@@ -28,7 +30,7 @@ public sealed class DesktopWindowTests : IDisposable
         _output = output;
         // A backdrop over the whole design canvas and a 400 x 400 box above its centre.
         var backdrop = _runtime.Scene.CreateObject("backdrop");
-        backdrop.Transform.SizeDelta = Viewport.DesignCanvas;
+        backdrop.Transform.SizeDelta = Canvas;
         backdrop.AddComponent<Image>().Color = Color.FromSKColor(Backdrop);
         _pointer = backdrop.AddComponent<PointerLog>();
         var box = _runtime.Scene.CreateObject("box", backdrop);
@@ -49,11 +51,13 @@ public sealed class DesktopWindowTests : IDisposable
         return Path.Combine(dir, name);
     }
 
-    private DesktopWindow Open(WindowRenderer renderer)
+    private static DesktopWindow Open(WindowRenderer renderer)
     {
-        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false }, out var error);
+        var window = DesktopWindow.TryCreate(new DesktopWindowOptions { Renderer = renderer, VSync = false, CanvasSize = Canvas }, out var error);
         Assert.True(window != null, $"window did not open: {error}");
-        return window!;
+        // The window opens at the size that suits the display; these tests reason in pixels of 540 x 960.
+        window!.Resize(540, 960);
+        return window;
     }
 
     private SKImage DrawFrames(DesktopWindow window, int frames, string png)
@@ -91,7 +95,7 @@ public sealed class DesktopWindowTests : IDisposable
     [DisplayTheory]
     [InlineData(WindowRenderer.Gpu)]
     [InlineData(WindowRenderer.Software)]
-    public void DrawsTheSceneFittedToTheWindowAndFollowsAResize(WindowRenderer renderer)
+    public void Draws_the_scene_fitted_to_the_window_and_follows_a_resize(WindowRenderer renderer)
     {
         using var window = Open(renderer);
         Assert.Equal(renderer, window.Renderer);
@@ -119,7 +123,7 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void MouseAndFingerBecomeOnePointerInCanvasCoordinates()
+    public void Mouse_and_finger_become_one_pointer_in_canvas_coordinates()
     {
         using var window = Open(WindowRenderer.Gpu);
         var view = window.Viewport;
@@ -143,7 +147,7 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void KeysAndTypedTextReachTheFocusedFieldAndTextInputFollowsFocus()
+    public void Keys_and_typed_text_reach_the_focused_field_and_text_input_follows_focus()
     {
         using var window = Open(WindowRenderer.Gpu);
         var field = _runtime.Scene.CreateObject("field").AddComponent<InputField>();
@@ -164,8 +168,23 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.False(window.TextInputActive);
     }
 
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_1, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit1, Engine.Input.KeyModifiers.None)]
+    [InlineData(SDL_Keycode.SDLK_KP_0, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit0, Engine.Input.KeyModifiers.None)]
+    [InlineData(SDL_Keycode.SDLK_Z, SDL_Keymod.SDL_KMOD_LCTRL, Engine.Input.Key.Z, Engine.Input.KeyModifiers.Ctrl)]
+    [InlineData(SDL_Keycode.SDLK_R, SDL_Keymod.SDL_KMOD_RCTRL | SDL_Keymod.SDL_KMOD_LSHIFT, Engine.Input.Key.R,
+        Engine.Input.KeyModifiers.Ctrl | Engine.Input.KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_B, SDL_Keymod.SDL_KMOD_RALT, Engine.Input.Key.B, Engine.Input.KeyModifiers.Alt)]
+    [InlineData(SDL_Keycode.SDLK_Q, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Other, Engine.Input.KeyModifiers.None)]
+    public void SdlKeysAndModifiersMapToTheEnginesNames(SDL_Keycode key, SDL_Keymod mod, Engine.Input.Key expected,
+        Engine.Input.KeyModifiers modifiers)
+    {
+        Assert.Equal(expected, DesktopWindow.MapKey(key));
+        Assert.Equal(modifiers, DesktopWindow.MapModifiers(mod));
+    }
+
     [DisplayFact]
-    public void ClosingTheWindowEndsThePump()
+    public void Closing_the_window_ends_the_pump()
     {
         using var window = Open(WindowRenderer.Software);
         Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));

@@ -10,7 +10,7 @@ namespace Quillomar.Tests.Desktop;
 public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
 {
     [Fact]
-    public void OpenOrSilentGivesAWorkingDeviceOrTheSilentOneButNeverFails()
+    public void Open_or_silent_gives_a_working_device_or_the_silent_one_but_never_fails()
     {
         using var device = SdlAudioDevice.OpenOrSilent();
         output.WriteLine($"audio device: {device.Name}");
@@ -20,7 +20,7 @@ public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void OnTheDummyDriverSdlPullsTheMixerAndStopsWhenDisposed()
+    public void On_the_dummy_driver_SDL_pulls_the_mixer_and_stops_when_disposed()
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
         try
@@ -35,6 +35,7 @@ public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
             source.Play();
 
             // SDL's audio thread runs on its own clock; wait (without a time assertion) until it has mixed.
+#pragma warning disable RS0030 // a real device's thread is what is waited for
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (source.Time == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
             Assert.True(source.Time > 0, "the audio callback never pulled the mixer");
@@ -42,6 +43,7 @@ public sealed class SdlAudioDeviceTests(ITestOutputHelper output)
             device!.Dispose();
             var stoppedAt = source.Time;
             Thread.Sleep(200);
+#pragma warning restore RS0030
             Assert.Equal(stoppedAt, source.Time);
         }
         finally

@@ -54,7 +54,19 @@ public sealed class BoardLayoutTests
         Assert.False(game.Board.UITips.ActiveSelf);
     }
 
-    /// <summary>A layout of <paramref name="n"/> bottles: the last one empty, the others with one to four balls.</summary>
-    internal static string Layout(int n) => string.Join("|", Enumerable.Range(0, n).Select(i =>
-        (i % 10) + string.Concat(Enumerable.Range(0, i == n - 1 ? 0 : 1 + i % 4).Select(k => "," + ((i + k) % 12)))));
+    /// <summary>
+    /// A playable layout of <paramref name="n"/> bottles: the last one empty, the others with one to four
+    /// balls (every slot is used somewhere), four balls of each colour, the colours mixed.
+    /// </summary>
+    internal static string Layout(int n)
+    {
+        var fill = Enumerable.Range(0, n - 1).Select(i => 1 + i % 4).ToArray();
+        var colours = Math.Max(1, fill.Sum() / 4);
+        // Trim from the fullest bottles, or top up the first ones, to exactly four balls per colour.
+        for (var excess = fill.Sum() - 4 * colours; excess > 0; excess--) fill[Array.IndexOf(fill, fill.Max())]--;
+        for (var i = 0; fill.Sum() < 4 * colours; i++) fill[i % fill.Length] = Math.Min(4, fill[i % fill.Length] + 1);
+        var ball = 0;
+        return string.Join("|", Enumerable.Range(0, n).Select(i =>
+            (i % 10) + string.Concat(Enumerable.Range(0, i < n - 1 ? fill[i] : 0).Select(_ => "," + ball++ % colours))));
+    }
 }

@@ -10,7 +10,7 @@ public sealed class CompletionTests
     private const string Completes = "0,1,3|1,1,1,1|2,3,3,3";
 
     // Bottle 1 is complete from the start.
-    private const string Complete = "0,1,3|1,1,1,1,1|2,3,3";
+    private const string Complete = "0,3,3|1,1,1,1,1|2,3,3";
 
     [Fact]
     public void The_vibration_comes_as_the_ball_arrives_over_its_bottle_and_the_sparkle_three_tenths_later()
@@ -20,9 +20,10 @@ public sealed class CompletionTests
         game.Tap(0, 1);
         var tapped = game.Now;
         game.Run(0.19);
-        Assert.Empty(game.CallsOf("deviceShock"));
+        Assert.Empty(game.CallsOf("startVibrator"));
         game.Run(0.02);
-        var shock = Assert.Single(game.CallsOf("deviceShock"));
+        var shock = Assert.Single(game.CallsOf("startVibrator"));
+        Assert.Equal(new object?[] { new long[] { 0, 100 }, -1 }, shock.Args);
         Assert.InRange(shock.Time - tapped, 0.2, 0.2 + 2 * GameHarness.Step);
         game.Run(0.28);
         Assert.False(parti.ActiveSelf);
@@ -42,7 +43,7 @@ public sealed class CompletionTests
             store: s => s.SetString(state.StoreKeys.isShock, state.StoreKeys.False));
         game.Tap(0, 1);
         game.Run(0.6);
-        Assert.Empty(game.CallsOf("deviceShock"));
+        Assert.Empty(game.CallsOf("startVibrator"));
         Assert.True(game.Board.arr_bottle[1].GetComponentInChildrenOfParti().ActiveSelf);
     }
 
@@ -53,12 +54,12 @@ public sealed class CompletionTests
         var parti = game.Board.arr_bottle[1].GetComponentInChildrenOfParti();
         game.Tap(0, 0);
         // Bottle 0 is not complete: no feedback for its put-back.
-        Assert.Empty(game.CallsOf("deviceShock"));
+        Assert.Empty(game.CallsOf("startVibrator"));
         game.Tap(1, 1);
-        Assert.Single(game.CallsOf("deviceShock"));
+        Assert.Single(game.CallsOf("startVibrator"));
         game.Run(1.0);
         game.Tap(1, 1);
-        Assert.Equal(2, game.CallsOf("deviceShock").Count());
+        Assert.Equal(2, game.CallsOf("startVibrator").Count());
         // Played at 0.3 s and again at 1.3 s; the hide of the first play still comes at 2.3 s.
         game.Run(1.25);
         Assert.True(parti.ActiveSelf);
@@ -69,10 +70,10 @@ public sealed class CompletionTests
     [Fact]
     public void Four_balls_of_one_colour_only_count_once_all_four_slots_are_filled()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,3|1,1,1|2,3,3,3" });
+        using var game = GameHarness.Levels(new[] { "0,1,3|1,1,1|2,3,3,3|3,1" });
         game.Tap(0, 1);
         game.Run(0.6);
-        Assert.Empty(game.CallsOf("deviceShock"));
+        Assert.Empty(game.CallsOf("startVibrator"));
         Assert.False(game.Board.checkBottle());
     }
 }

@@ -1,7 +1,6 @@
 using Quillomar.Engine.Mathematics;
 using Quillomar.state;
 using Quillomar.Tests.Support;
-using Quillomar.ui;
 
 namespace Quillomar.Tests.Game;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillomar.automation;
+using Quillomar.board;
 using Quillomar.Tests.Support;
 
 namespace Quillomar.Tests.Game;
@@ -7,9 +9,9 @@ namespace Quillomar.Tests.Game;
 [Collection(GameCollection.Name)]
 public sealed class HistoryTests
 {
-    // Four bottles: three legal moves are 0→2, 0→3 and 1→0.
-    private const string Four = "0,1,2|1,3|2|3";
-    private const string FourStart = "-1,-1,1,2|-1,-1,-1,3|-1,-1,-1,-1|-1,-1,-1,-1";
+    // Three legal moves are 0→2, 0→3 and 1→0; the last three bottles hold the rest of each colour.
+    private const string Four = "0,1,2|1,3|2|3|4,1,1,1|5,2,2,2|6,3,3,3";
+    private const string FourStart = "-1,-1,1,2|-1,-1,-1,3|-1,-1,-1,-1|-1,-1,-1,-1|-1,1,1,1|-1,2,2,2|-1,3,3,3";
 
     [Fact]
     public void Each_undo_goes_one_move_back_down_to_the_start_and_then_does_nothing()
@@ -37,7 +39,7 @@ public sealed class HistoryTests
     [Fact]
     public void An_undo_during_flights_rebuilds_the_balls_at_rest_and_drops_the_lifted_one()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,1,1,2|1|2" });
+        using var game = GameHarness.Levels(new[] { "0,1,1,1,2|1|2,1,2,2,2" });
         game.Tap(0, 1);
         game.Run(0.1);
         game.Tap(0);
@@ -49,8 +51,8 @@ public sealed class HistoryTests
         var balls = game.Board.arr_bottle[0].arrBall;
         Assert.Equal(new Vector2(-315, 170), balls[0]!.Transform.LocalPosition2);
         Assert.All(game.Board.arr_bottle, b => Assert.False(b.isLock));
-        // Three bottles and four balls: nothing of the old board is left behind.
-        Assert.Equal(7, game.Board.Game.Children.Count);
+        // Three bottles and eight balls: nothing of the old board is left behind.
+        Assert.Equal(11, game.Board.Game.Children.Count);
     }
 
     [Fact]
@@ -68,12 +70,15 @@ public sealed class HistoryTests
         Assert.Equal(after, game.Contents());
     }
 
+    // Bottle 0 holds a 1 over a 2, bottle 1 a 2, bottle 2 is empty; the rest of each colour lies further on.
+    private const string FiveStart = "0,1,2|1,2|2|3,1,1,1|4,2,2";
+
     public static TheoryData<int, string, float, float[]> Extra => new()
     {
         // Five bottles become the six-bottle table, the new one bottom right, all at 1.0.
-        { 5, "0,1,2|1,3|2|3|4", 1.0f, new float[] { -260, 400, 0, 400, 260, 400, -260, -290, 0, -290, 260, -290 } },
+        { 5, FiveStart, 1.0f, new float[] { -260, 400, 0, 400, 260, 400, -260, -290, 0, -290, 260, -290 } },
         // Seven become the eight-bottle table at 0.95, and the balls shrink with their bottles.
-        { 7, "0,1,2|1,3|2|3|4|5|6", 0.95f,
+        { 7, FiveStart + "|5|6", 0.95f,
             new float[] { -375, 400, -125, 400, 125, 400, 375, 400, -375, -290, -125, -290, 125, -290, 375, -290 } },
     };
 
@@ -108,25 +113,48 @@ public sealed class HistoryTests
         // An undo right after it takes back the move before it and keeps the extra bottle, empty.
         game.Board.BackupLastAction();
         Assert.Equal(n + 1, game.Board.arr_bottle.Count);
-        Assert.Equal(string.Join("|", new[] { "-1,-1,1,2", "-1,-1,-1,3" }.Concat(Enumerable.Repeat("-1,-1,-1,-1", n - 1))),
-            game.Contents());
+        Assert.Equal(string.Join("|", new[] { "-1,-1,1,2", "-1,-1,-1,2", "-1,-1,-1,-1", "-1,1,1,1", "-1,-1,2,2" }
+                .Concat(Enumerable.Repeat("-1,-1,-1,-1", n - 4))), game.Contents());
+    }
+
+    [Theory]
+    [InlineData(0.3)] // lifted and resting over its bottle
+    [InlineData(0.1)] // still rising
+    public void A_ball_lifted_when_the_extra_bottle_arrives_stays_lifted_over_its_bottles_new_place(double liftedFor)
+    {
+        using var game = GameHarness.Levels(new[] { "0,0,0,1,1|1,1,1,0,0|2,2,2,2,2|3,3,3,3,3|4|5|6" });
+        var ball = game.Board.arr_bottle[0].arrBall[0]!;
+        game.Tap(0);
+        game.Run(liftedFor);
+        game.Board.AddBottole();
+        game.Run(0.5);
+        Assert.Equal(0, game.Board.selectBottle);
+        Assert.True(ball.clickUp);
+        Assert.Empty(BoardCheck.Faults(game.Board));
+        Assert.Equal(new Vector2(-375, 400 + Bottle.LiftHeight), ball.Transform.LocalPosition2);
+
+        // Put back, it drops into its slot at the new place and size.
+        game.Tap(0);
+        game.Run(0.5);
+        Assert.Equal(new Vector2(-375, 400 + 170 * 0.95f), ball.Transform.LocalPosition2);
+        Assert.Empty(BoardCheck.Faults(game.Board));
     }
 
     [Fact]
     public void Undo_and_restart_empty_the_extra_bottle_again_and_keep_it()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1,3|2|3|4" });
+        using var game = GameHarness.Levels(new[] { FiveStart });
         game.Tap(0, 2);
         game.Board.AddBottole();
         game.Tap(1, 5);
-        Assert.Equal("-1,-1,-1,3", string.Join(",", game.Bottles()[5]));
+        Assert.Equal("-1,-1,-1,2", string.Join(",", game.Bottles()[5]));
         game.Board.BackupLastAction();
         Assert.Equal("-1,-1,-1,-1", string.Join(",", game.Bottles()[5]));
-        Assert.Equal("-1,-1,-1,3", string.Join(",", game.Bottles()[1]));
+        Assert.Equal("-1,-1,-1,2", string.Join(",", game.Bottles()[1]));
         game.Tap(1, 5);
         game.Board.RepeatNowLevel();
         Assert.Equal(6, game.Board.arr_bottle.Count);
-        Assert.Equal("-1,-1,1,2|-1,-1,-1,3|-1,-1,-1,-1|-1,-1,-1,-1|-1,-1,-1,-1|-1,-1,-1,-1", game.Contents());
+        Assert.Equal("-1,-1,1,2|-1,-1,-1,2|-1,-1,-1,-1|-1,1,1,1|-1,-1,2,2|-1,-1,-1,-1", game.Contents());
         Assert.Equal(1.0f, game.Board.BottleScale);
     }
 }

@@ -1,3 +1,4 @@
+using Quillomar.automation;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 
@@ -47,7 +48,10 @@ public sealed class LevelEndTests
     {
         using var game = GameHarness.Table(new[] { Solvable, Solvable, Solvable });
         game.Ui.showResult();
-        game.Tap(1, 0);
+        // A finger cannot reach the board under the result, so the bottles' own handlers are called.
+        Assert.Equal(BottleTap.Covered, game.Automation.TapBottle(1));
+        game.Board.arr_bottle[1].OnClick();
+        game.Board.arr_bottle[0].OnClick();
         game.Run(1.0);
         Assert.Equal(0, game.Store.GetInt(StoreKeys.Level));
     }
@@ -62,7 +66,7 @@ public sealed class LevelEndTests
         Assert.Empty(game.CallsOf("showInterstitialAd"));
         game.Ui.showResult();
         Assert.Equal(2, Assert.Single(game.CallsOf("showInterstitialAd")).Args[0]);
-        Assert.Equal("_interstitial_show_reward", Assert.Single(game.CallsOf("LogEvent")).Args[0]);
+        Assert.Equal("_interstitial_show_reward", Assert.Single(game.Events()));
     }
 
     [Theory]
@@ -77,7 +81,7 @@ public sealed class LevelEndTests
         using var game = GameHarness.Table(Enumerable.Repeat(Solvable, 12).ToArray(), level: levelIndex);
         game.Tap(1, 0);
         game.Run(1.0);
-        var sent = game.CallsOf("LogEventForTrackLevel").Select(c => (int)c.Args[0]).ToList();
+        var sent = game.CallsOf("LogEventForTrackLevel").Select(c => (int)c.Args[0]!).ToList();
         Assert.Equal(milestone == 0 ? new List<int>() : new List<int> { milestone }, sent);
         Assert.Equal(levelIndex + 1, game.Store.GetInt(StoreKeys.Level));
     }
@@ -85,14 +89,16 @@ public sealed class LevelEndTests
     [Fact]
     public void On_iOS_the_tracking_group_reports_the_first_level_start_and_win()
     {
+        // iOS makes no native call: the events show as the bridge's "Point: " lines.
+        using var capture = Engine.Logging.Log.Capture();
         using var game = GameHarness.Table(new[] { Solvable, Solvable }, platform: Engine.DevicePlatform.IPhonePlayer);
-        Assert.Empty(game.CallsOf("LogEvent"));
         Public.isATTUser = true;
         game.Board.init();
         game.Tap(1, 0);
         game.Run(1.0);
-        Assert.Equal(new[] { "_levelplay_14_5start_0001", "_levelplay_14_5win_0001" },
-            game.CallsOf("LogEvent").Select(c => (string)c.Args[0]).Take(2));
+        Assert.Equal(new[] { "Point: _levelplay_14_5start_0001", "Point: _levelplay_14_5win_0001" },
+            capture.Lines.Select(l => l.Message).Where(m => m.StartsWith("Point: ", StringComparison.Ordinal)).Take(2));
+        Assert.Empty(game.Sdk.Calls);
     }
 
     [Fact]
@@ -103,7 +109,7 @@ public sealed class LevelEndTests
         game.Tap(1, 0);
         game.Run(1.0);
         Assert.Equal(0, Public.showScoreMark);
-        Assert.Contains(game.CallsOf("LogEvent"), c => (string)c.Args[0] == "_levelplay_win_0002");
+        Assert.Contains("_levelplay_win_0002", game.Events());
     }
 
     [Fact]

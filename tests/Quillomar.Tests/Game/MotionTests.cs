@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillomar.automation;
 using Quillomar.Tests.Support;
 
 namespace Quillomar.Tests.Game;
@@ -12,7 +13,7 @@ public sealed class MotionTests
     [Fact]
     public void A_lifted_ball_rises_330_units_over_its_bottle_in_two_tenths_of_a_second_without_a_sound()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { "0,1,1|1,1,1" });
         var ball = game.Board.arr_bottle[0].arrBall[2]!;
         game.Tap(0);
         game.Run(0.1);
@@ -25,7 +26,7 @@ public sealed class MotionTests
     [Fact]
     public void Putting_back_during_the_lift_drops_the_ball_from_where_it_is_with_the_drop_sound()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { "0,1,1|1,1,1" });
         var ball = game.Board.arr_bottle[0].arrBall[2]!;
         game.Tap(0);
         game.Run(0.1);
@@ -43,14 +44,14 @@ public sealed class MotionTests
     [Fact]
     public void A_run_of_three_flies_into_an_empty_bottle_on_the_timeline_and_locks_it_for_eight_tenths()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,1,1,2|1|2" });
+        using var game = GameHarness.Levels(new[] { "0,1,1,1,2|1|2,1,2,2,2" });
         var source = game.Board.arr_bottle[0];
         var target = game.Board.arr_bottle[1];
         var (first, second, third) = (source.arrBall[0]!, source.arrBall[1]!, source.arrBall[2]!);
         game.Tap(0);
         game.Run(0.3);
         game.Tap(1);
-        Assert.Equal("-1,-1,-1,2|-1,1,1,1|-1,-1,-1,-1", game.Contents());
+        Assert.Equal("-1,-1,-1,2|-1,1,1,1|1,2,2,2", game.Contents());
         Assert.Same(first, target.arrBall[3]);
         Assert.Same(second, target.arrBall[2]);
         Assert.Same(third, target.arrBall[1]);
@@ -85,8 +86,8 @@ public sealed class MotionTests
     [Fact]
     public void The_drop_touches_the_slot_early_and_bounces_before_it_settles()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
-        var ball = game.Board.arr_bottle[0].arrBall[2]!;
+        using var game = GameHarness.Levels(new[] { "0,1,1,1,1|1" });
+        var ball = game.Board.arr_bottle[0].arrBall[0]!;
         game.Tap(0, 1);
         game.Run(0.2);
         var heights = new List<float>();
@@ -105,7 +106,7 @@ public sealed class MotionTests
     [Fact]
     public void A_tap_on_a_locked_target_is_ignored()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,1,2|1|2" });
+        using var game = GameHarness.Levels(new[] { "0,1,1,2,2|1|2,1,1,2,2" });
         game.Tap(0, 1, 1);
         Assert.Equal(-1, game.Board.selectBottle);
         game.Run(0.7);
@@ -116,9 +117,29 @@ public sealed class MotionTests
     [Fact]
     public void A_single_ball_move_locks_nothing()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { "0,1,2,2,2|1|2,1,1,1,2" });
         game.Tap(0, 1);
         Assert.All(game.Board.arr_bottle, b => Assert.False(b.isLock));
+    }
+
+    [Theory]
+    [InlineData(2, -1)] // the lifted ball is put back
+    [InlineData(3, 3)]  // a bottle that does not match takes the selection
+    public void The_ball_put_back_is_the_lifted_one_while_another_still_lands_under_it(int lastTap, int selected)
+    {
+        // Two single balls are moved into bottle 2 within the first one's flight, then bottle 2's top ball is
+        // lifted and the next tap puts it back.
+        using var game = GameHarness.Levels(new[] { "0,0|1,0|2|3,1,1,1,1|4,0,0" });
+        foreach (var tap in new[] { 0, 2, 1, 2, 2, lastTap })
+        {
+            game.Tap(tap);
+            game.Frame();
+        }
+        game.Run(1.0);
+
+        Assert.Equal(selected, game.Board.selectBottle);
+        Assert.Empty(BoardCheck.Faults(game.Board));
+        Assert.Equal(selected < 0 ? 0 : 1, game.Board.arr_bottle.SelectMany(b => b.arrBall).Count(b => b is { clickUp: true }));
     }
 
     private static void AssertAt(Vector2 expected, Quillomar.board.Ball ball)

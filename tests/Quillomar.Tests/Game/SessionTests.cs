@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quillomar.Engine;
 using Quillomar.Engine.Storage;
 using Quillomar.state;
 using Quillomar.Tests.Support;
@@ -14,7 +13,7 @@ public sealed class SessionTests
     [Fact]
     public void A_new_session_after_dispose_resumes_from_the_store_with_fresh_state()
     {
-        using var data = TestData.Levels(new[] { "0,0,0,0|1,0", "0,1,1,1|1,1", "0,2|1" });
+        using var data = TestData.Levels(new[] { "0,0,0,0|1,0", "0,1,1,1|1,1", "0,2,2,2|1,2" });
         var store = new MemoryKeyValueStore();
         store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         using (var first = GameHarness.On(data, store))
@@ -28,14 +27,16 @@ public sealed class SessionTests
         Assert.Equal(1, second.Board.LevelIndex);
         Assert.Equal("America", Public.Instance().Language);
         Assert.Equal(3, Public.Instance().LevelInfo.Count);
-        Assert.Empty(second.Native.Calls);
+        // The new run's native side hears only its own start: the country, and the first poll a frame later.
+        second.Frame();
+        Assert.Equal(new[] { "getCountry", "getAF" }, second.Sdk.Calls.Select(c => c.Method));
         Assert.NotNull(SoundManager.Instance);
     }
 
     [Fact]
     public void The_dump_serialises_to_json_with_the_game_fields()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { GameHarness.Small });
         game.Tap(0);
         var json = JsonSerializer.Serialize(game.Automation.Dump());
         using var doc = JsonDocument.Parse(json);
@@ -44,13 +45,14 @@ public sealed class SessionTests
         Assert.Equal(1, root.GetProperty("LevelIndex").GetInt32());
         Assert.Equal(20, root.GetProperty("Spirit").GetInt32());
         Assert.Equal("America", root.GetProperty("Language").GetString());
-        Assert.Equal("[[-1,-1,1,2],[-1,-1,-1,-1]]", root.GetProperty("bottles").GetRawText());
+        Assert.Equal("[[-1,-1,1,2],[-1,-1,-1,-1],[1,1,1,2],[-1,-1,2,2]]", root.GetProperty("bottles").GetRawText());
         Assert.Equal(0, root.GetProperty("selectBottle").GetInt32());
-        Assert.Equal("[false,false]", root.GetProperty("isLock").GetRawText());
+        Assert.Equal("[false,false,false,false]", root.GetProperty("isLock").GetRawText());
         Assert.Equal(1.0, root.GetProperty("BottleScale").GetDouble());
         Assert.Equal(0, root.GetProperty("history").GetInt32());
         Assert.Equal("[]", root.GetProperty("dialogs").GetRawText());
-        foreach (var key in new[] { "Gold", "isAddBottle", "GuideIndex" }) Assert.True(root.TryGetProperty(key, out _), key);
+        foreach (var key in new[] { "Gold", "isAddBottle", "GuideIndex", "isWangzhuan", "IsFlying", "btn_backClickCount", "tipsChoose", "notice", "ShowADCount" })
+            Assert.True(root.TryGetProperty(key, out _), key);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Storage;
@@ -19,7 +20,7 @@ public sealed class SoundAndSceneTests
     [InlineData("False", null, false, true)]
     public void The_sound_and_vibration_switches_are_read_at_start(string? isSound, string? isShock, bool music, bool shock)
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" }, store: s =>
+        using var game = GameHarness.Levels(new[] { GameHarness.Small }, store: s =>
         {
             if (isSound != null) s.SetString(StoreKeys.isSound, isSound);
             if (isShock != null) s.SetString(StoreKeys.isShock, isShock);
@@ -41,7 +42,7 @@ public sealed class SoundAndSceneTests
     public void A_shooting_star_crosses_the_screen_every_few_seconds_and_is_removed_at_its_end()
     {
         // Every draw is 1: stars start at y 960, fly 10 s and come every 8 s.
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" }, draws: new ScriptedDraws(1.0));
+        using var game = GameHarness.Levels(new[] { GameHarness.Small }, draws: new ScriptedDraws(1.0));
         var bg = game.Runtime.Scene.Find("Canvas/Gamebg")!;
         var first = Assert.Single(bg.Children);
         Assert.Equal(new Vector2(540, 960), first.Transform.LocalPosition2);
@@ -60,20 +61,20 @@ public sealed class SoundAndSceneTests
     [Fact]
     public void Every_button_grows_while_pressed()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { GameHarness.Small });
         var buttons = game.Runtime.Scene.Walk(activeOnly: false)
             .Where(o => o.GetComponent<Button>() != null && o != game.Board.UITips).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.NotNull(b.GetComponent<BtnEffector>()));
 
-        var undo = game.Runtime.Scene.Find("btn_backspace")!;
-        var at = undo.Transform.LocalToWorld(Vector2.Zero);
+        var menu = game.Runtime.Scene.Find("btn_menu")!;
+        var at = menu.Transform.LocalToWorld(Vector2.Zero);
         game.Runtime.Input.Enqueue(new PointerDown(at));
         game.Frame();
-        Assert.Equal(new Vector3(1.1f), undo.Transform.LocalScale);
+        Assert.Equal(new Vector3(1.1f), menu.Transform.LocalScale);
         game.Runtime.Input.Enqueue(new PointerUp(at));
         game.Frame();
-        Assert.Equal(Vector3.One, undo.Transform.LocalScale);
+        Assert.Equal(Vector3.One, menu.Transform.LocalScale);
         Assert.Equal("Sounds/btn_select", game.EffectClip);
     }
 
@@ -89,7 +90,7 @@ public sealed class SoundAndSceneTests
         Assert.Equal(level, store.GetInt(StoreKeys.Level, -1));
         Assert.Equal(gold, store.GetInt(StoreKeys.Gold, -1));
         Assert.Equal(spirit, store.GetInt(StoreKeys.Spirit, -1));
-        Assert.Equal(gold.ToString(), game.Ui.lab_gold.Content);
+        Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), game.Ui.lab_gold.Content);
         Assert.Equal("20", game.Ui.lab_spiritCount.Content);
         Assert.Equal("Level 1", game.Ui.lab_Level.Content);
     }

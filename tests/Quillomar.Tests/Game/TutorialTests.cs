@@ -45,7 +45,7 @@ public sealed class TutorialTests
     [Fact]
     public void On_the_first_level_a_tap_on_bottle_1_brings_the_finger_back_at_step_1()
     {
-        using var game = GameHarness.Table(new[] { "0,1|1,1|2" }, tutorial: true);
+        using var game = GameHarness.Table(new[] { "0,1|1,1|2|3,1,1" }, tutorial: true);
         game.Tap(1, 0);
         game.Tap(2);
         Assert.False(game.Board.GuideFinger.ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class TutorialTests
     [InlineData("third-level finger")]
     public void A_refused_tap_changes_nothing_on_the_board(string why)
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { GameHarness.Small });
         switch (why)
         {
             case "locked": game.Board.arr_bottle[0].isLock = true; break;
@@ -84,7 +84,7 @@ public sealed class TutorialTests
     [Fact]
     public void A_spirit_stock_of_exactly_0_still_plays()
     {
-        using var game = GameHarness.Levels(new[] { "0,1,2|1" });
+        using var game = GameHarness.Levels(new[] { GameHarness.Small });
         Public.Instance().localStorage.Spirit = 0;
         game.Tap(0);
         Assert.Equal(0, game.Board.selectBottle);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillomar.Desktop.Hosting;
+using Quillomar.Tests.Support;
 using SkiaSharp;
 
 namespace Quillomar.Tests.Hosting;
@@ -7,31 +8,18 @@ namespace Quillomar.Tests.Hosting;
 /// <summary>The program's headless host, driven the way QA drives it: options, scripts, dumps and screenshots.</summary>
 public sealed class HeadlessHostTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillomar-host-" + Guid.NewGuid().ToString("N"));
+    private readonly ProgramRun _program = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _program.Dispose();
 
-    private (int Code, string Out, string Err) Run(string script, params string[] extra)
-    {
-        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", "-" };
-        args.AddRange(extra);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var code = Launcher.Run(HostOptions.Parse(args), new StringReader(script), stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
+    private (int Code, string Out, string Err) Run(string script, params string[] extra) => _program.Script(script, extra);
 
-    private static JsonElement[] Dumps(string output) =>
-        output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+    private static JsonElement[] Dumps(string output) => ProgramRun.Dumps(output);
 
     [Fact]
     public void Sample_scene_screenshot_has_its_pixels_where_the_scene_put_them()
     {
-        var file = Path.Combine(_dir, "shot.png");
+        var file = Path.Combine(_program.Dir, "shot.png");
         var (code, _, err) = Run($"wait 0.2\nscreenshot {file}\n", "--demo");
         Assert.True(code == 0, err);
         using var bitmap = SKBitmap.Decode(file);
@@ -48,7 +36,7 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void Restart_reuses_the_loaded_pictures_and_fonts_and_ends_the_old_game_whole()
     {
-        using var services = new AppServices(Path.Combine(_dir, "data"), keepRecentLog: false, new Engine.Storage.MemoryKeyValueStore());
+        using var services = new AppServices(Path.Combine(_program.Dir, "data"), keepRecentLog: false, new Engine.Storage.MemoryKeyValueStore());
         using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, HostOptions.Parse(["--demo"])));
         session.Runtime.Frame(1 / 60.0);
         var first = session.Runtime;
@@ -68,7 +56,7 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void Frame_statistics_file_has_a_line_per_frame_and_the_dump_gives_percentiles()
     {
-        var file = Path.Combine(_dir, "frames.txt");
+        var file = Path.Combine(_program.Dir, "frames.txt");
         var (code, output, err) = Run("frames 30\ndump\n", "--demo", "--size", "270x480", "--frame-stats", file);
         Assert.True(code == 0, err);
         var lines = File.ReadAllLines(file).Where(l => !l.StartsWith('#')).Select(l => l.Split(' ').Select(long.Parse).ToArray()).ToList();
@@ -104,12 +92,18 @@ public sealed class HeadlessHostTests : IDisposable
 
     [Theory]
     [InlineData("wait soon", 1, "wait needs seconds")]
+    [InlineData("wait NaN", 1, "wait needs seconds")]
+    [InlineData("frames 1\nwait 1e9", 2, "wait needs seconds from 0 to")]
     [InlineData("frames 2\ntap Nowhere", 2, "no active object 'Nowhere'")]
     [InlineData("store Gold int lots", 1, "not a whole number")]
     [InlineData("store Gold bool 1", 1, "store type must be")]
     [InlineData("key Hyper", 1, "unknown key 'Hyper'")]
+    [InlineData("key Hyper+Z", 1, "unknown modifier 'Hyper'")]
     [InlineData("# comment\n\nteleport 3", 3, "unknown command 'teleport'")]
     [InlineData("dump now", 1, "dump takes no argument")]
+    [InlineData("ads often", 1, "ads takes normal, nofill, instant")]
+    [InlineData("attribution 2", 1, "attribution takes 0, 1, none")]
+    [InlineData("skip", 1, "no advert is showing")]
     public void Malformed_line_stops_the_script_with_an_error_naming_the_line(string script, int line, string message)
     {
         var (code, _, err) = Run(script, "--demo");
@@ -124,18 +118,79 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("--size", "8x8")]
     [InlineData("--frame-stats")]
     [InlineData("--renderer", "vulkan")]
-    [InlineData("--fullscreen")]
+    [InlineData("--wormhole")]
+    [InlineData("--script", "-", "--screenshot", "shot.png")]
+    [InlineData("--headless")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
     }
 
     [Fact]
+    public void The_games_native_calls_come_in_one_list_in_the_order_made_and_a_script_plays_the_native_side()
+    {
+        var script = "wait 1\nbottle 1\nbottle 0\nwait 1\ndump\n" +
+                     "native CrossAndroidObject OnAppsFlyerReturnStatus 1\nkey Escape\nwait 0.1\ndump\n";
+        var (code, output, err) = Run(script);
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        var methods = dumps[0].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
+        Assert.Equal(new[] { "getCountry", "getAF", "startVibrator", "LogEventForTrackLevel" }, methods);
+        var game = dumps[0].GetProperty("game");
+        Assert.Equal("tips_result", game.GetProperty("tipsChoose").GetString());
+        Assert.False(game.GetProperty("isWangzhuan").GetBoolean());
+        Assert.Equal(1, game.GetProperty("btn_backClickCount").GetInt32());
+        Assert.Equal(20, game.GetProperty("ShowADCount").GetInt32());
+        Assert.Equal(JsonValueKind.Null, game.GetProperty("notice").ValueKind);
+        // Escape leaves the result by its background: the flight of the reward has begun.
+        var after = dumps[1].GetProperty("game");
+        Assert.True(after.GetProperty("isWangzhuan").GetBoolean());
+        Assert.True(after.GetProperty("IsFlying").GetBoolean());
+        Assert.Equal(60, after.GetProperty("Gold").GetInt32());
+        Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
+    }
+
+    [Fact]
+    public void Without_its_content_folder_the_program_says_so_and_ends()
+    {
+        var missing = Path.Combine(_program.Dir, "no-such-content");
+        var (code, _, err) = _program.Options(null, "", "--headless", "--script", "-", "--content", missing);
+        Assert.Equal(1, code);
+        Assert.Contains($"the game's content folder {missing} is missing", err);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Standard_error_logs_from_info_up_and_verbose_adds_the_debug_lines(bool verbose)
+    {
+        var (code, _, err) = verbose ? Run("wait 0.1\n", "--demo", "--verbose") : Run("wait 0.1\n", "--demo");
+        Assert.True(code == 0, err);
+        Assert.Contains(" INFO headless: ", err);
+        Assert.Equal(verbose, err.Contains(" DEBUG audio: playing on", StringComparison.Ordinal));
+        Assert.Equal(verbose, err.Contains(" DEBUG ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Native_message_from_the_script_reaches_the_scene_and_unknown_targets_are_logged()
     {
-        var (code, output, err) = Run("native Nobody Hello there\ndump\n", "--demo");
+        var (code, output, err) = _program.ScriptExpecting("message Hello for 'Nobody'", "native Nobody Hello there\ndump\n", "--demo");
         Assert.True(code == 0, err);
         var log = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(log, l => l!.Contains("message Hello for 'Nobody'"));
+    }
+
+    [Theory]
+    [InlineData("dump\n", new string[0], "scripted", "normal")]
+    [InlineData("ads nofill\ndump\n", new string[0], "desktop", "nofill")]
+    [InlineData("dump\n", new[] { "--ads", "instant" }, "desktop", "instant")]
+    public void Headless_native_layer_is_scripted_until_asked_for(string script, string[] options, string layer, string ads)
+    {
+        var (code, output, err) = Run(script, options.Append("--demo").ToArray());
+        Assert.True(code == 0, err);
+        var sdk = Dumps(output)[^1].GetProperty("sdk");
+        Assert.Equal(layer, sdk.GetProperty("layer").GetString());
+        Assert.Equal(ads, sdk.GetProperty("ads").GetString());
+        Assert.Equal(JsonValueKind.Null, sdk.GetProperty("advert").ValueKind);
     }
 }

@@ -2,7 +2,6 @@ using Quillomar.Engine;
 using Quillomar.Engine.Rendering;
 using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
-using Quillomar.Engine.Tests.Rendering;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 using SkiaSharp;
@@ -11,7 +10,7 @@ namespace Quillomar.Tests.Rendering;
 
 /// <summary>Pictures drawn from copies at their drawn size look as they did drawn from the full-size files.</summary>
 [Collection(GameCollection.Name)]
-public sealed class DrawnSizePictureTests
+public sealed class DrawnSizePictureTests : LogCheckedTests
 {
     // Crops of the game screen as shares of its size: the sky, the top bar, the bottles, the bottom bar.
     public static readonly TheoryData<int, int> Sizes = new() { { 540, 960 }, { 1080, 1920 } };
@@ -29,7 +28,7 @@ public sealed class DrawnSizePictureTests
     public void The_game_screen_drawn_from_copies_matches_the_screen_drawn_from_the_files(int width, int height)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(StoreKeys.Level, 350);
+        store.SetInt(StoreKeys.Level, TestData.FullestShippedLevel());
         store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         var dataRoot = ResourceStore.DefaultRoot();
         using var resources = new ResourceStore(dataRoot);
@@ -41,7 +40,7 @@ public sealed class DrawnSizePictureTests
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
         using var session = QuillomarGame.Start(runtime);
-        var viewport = new Viewport(width, height, Viewport.DesignCanvas);
+        var viewport = new Viewport(width, height, QuillomarGame.CanvasSize);
         for (var i = 0; i < 60; i++) runtime.Frame(1 / 240.0);
         // Stops the shooting stars where they are, so both pictures show the same scene.
         runtime.Time.TimeScale = 0;

@@ -12,18 +12,18 @@ namespace Quillomar.Tests.Rendering;
 
 /// <summary>The fullest board of the shipped game, updated and drawn frame after frame as a window does.</summary>
 [Collection(GameCollection.Name)]
-public sealed class SteadyFrameTests : IDisposable
+public sealed class SteadyFrameTests : LogCheckedTests
 {
     private readonly GameRuntime _runtime;
     private readonly GameSession _session;
     private readonly SceneRenderer _renderer = new();
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(540, 960));
-    private readonly Viewport _viewport = new(540, 960, Viewport.DesignCanvas);
+    private readonly Viewport _viewport = new(540, 960, QuillomarGame.CanvasSize);
 
     public SteadyFrameTests()
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(StoreKeys.Level, 350);
+        store.SetInt(StoreKeys.Level, TestData.FullestShippedLevel());
         store.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         var dataRoot = ResourceStore.DefaultRoot();
         _runtime = new GameRuntime(new RuntimeOptions
@@ -35,12 +35,13 @@ public sealed class SteadyFrameTests : IDisposable
         _session = QuillomarGame.Start(_runtime);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         _session.Dispose();
         _runtime.Dispose();
         _renderer.Dispose();
         _surface.Dispose();
+        base.Dispose();
     }
 
     private void Frame()

@@ -1,27 +1,45 @@
-using System.Numerics;
 using Quillomar.automation;
 using Quillomar.board;
-using Quillomar.bridge;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
+using Quillomar.Engine.Native;
+using Quillomar.Engine.Net;
 using Quillomar.Engine.Storage;
+using Quillomar.Engine.Time;
 using Quillomar.state;
 using Quillomar.ui;
 
 namespace Quillomar.Tests.Support;
 
-/// <summary>The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store.</summary>
+/// <summary>
+/// The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store and a scripted SDK
+/// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found).
+/// Disposing it fails the test on any error line logged meanwhile that the test did not declare through
+/// <see cref="Errors"/>.
+/// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const double Step = 1 / 240.0;
 
     private readonly TestData? _ownData;
 
+    private readonly ReplyWait _replies = new();
+
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
     {
         _ownData = ownData;
+        Errors = new ErrorLogGuard();
         Store = store;
-        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform });
+        var registry = new NativeRegistry();
+        sdk?.Invoke(Sdk);
+        if (withSdk) Sdk.Register(registry);
+        Runtime = new GameRuntime(new RuntimeOptions
+        {
+            Store = store, DataRoot = dataRoot, Platform = platform, Native = registry,
+            ServerTimeHost = time?.Host, Http = time?.Http, DeviceClock = time?.Clock ?? new DeviceClock(),
+        });
+        Sdk.Attach(Runtime);
         Session = QuillomarGame.Start(Runtime);
         if (draws != null) Public.Instance().RandomDraw = draws;
         Automation = new GameAutomation(Session);
@@ -29,6 +47,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The test's log; <c>Errors.Expect(fragment)</c> declares an error line the test brings about.</summary>
+    public ErrorLogGuard Errors { get; }
 
     public MemoryKeyValueStore Store { get; }
 
@@ -40,12 +61,25 @@ internal sealed class GameHarness : IDisposable
 
     public UI Ui => Session.Ui;
 
-    public RecordedNativeCalls Native => Session.Native;
+    /// <summary>The native side: the calls the game made and the callbacks a test sends.</summary>
+    public ScriptedSdkActivity Sdk { get; } = new();
 
     public double Now => Runtime.Time.Time;
 
+    /// <summary>
+    /// Whether a frame first waits for the replies of requests to a real time service, as the headless host does;
+    /// off while a test holds a reply back, which would otherwise hold every frame for the wait's limit.
+    /// </summary>
+    public bool WaitForReplies { get; set; } = true;
+
     /// <summary>A level that one move solves, as the first level of the shipped table is.</summary>
     public const string OneMove = "0,0,0,0|1,0";
+
+    /// <summary>
+    /// A small level the game accepts (four balls of each colour, free slots): bottle 0 holds a 1 over a 2,
+    /// bottle 1 is empty, so 0 → 1 is a single-ball move; bottles 2 and 3 hold the other balls.
+    /// </summary>
+    public const string Small = "0,1,2|1|2,1,1,1,2|3,2,2";
 
     /// <summary>
     /// The game at the stored level <paramref name="level"/> of a table whose level 0 is <see cref="OneMove"/> and
@@ -53,29 +87,49 @@ internal sealed class GameHarness : IDisposable
     /// board tests play from index 1.
     /// </summary>
     public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
-        DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null) =>
-        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws);
+        DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null,
+        bool withSdk = true, ServerTime? time = null) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time);
 
     /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, time);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
     public string Contents() => string.Join("|", Bottles().Select(b => string.Join(",", b)));
 
     /// <summary>The name of the clip on the sound player's effect source, or null.</summary>
-    public string? EffectClip => SoundManager.Instance?.source_Sound.Clip?.Name;
+    public string? EffectClip => Runtime.Scene.Find("Canvas/SoundManager")?.GetComponent<SoundManager>()?.source_Sound.Clip?.Name;
 
-    public IEnumerable<NativeCall> CallsOf(string method) => Native.Calls.Where(c => c.Method == method);
+    /// <summary>The calls of one method the game made on the SDK activity, oldest first.</summary>
+    public IEnumerable<SdkCall> CallsOf(string method) => Sdk.Of(method);
+
+    /// <summary>The analytics events the game sent, without the game's prefix.</summary>
+    public IEnumerable<string> Events() =>
+        CallsOf("LogEvent").Concat(CallsOf("LogEventWithVersionCode")).OrderBy(c => c.Time)
+            .Select(c => ((string)c.Args[0]!)[Quillomar.bridge.CrossAndroidObject._GameName.Length..]);
+
+    /// <summary>A callback from the native side, delivered in the frame this runs.</summary>
+    public void Native(string method, string? argument = null)
+    {
+        Sdk.Send(method, argument);
+        Frame();
+    }
+
+    /// <summary>Sends a command to the UI controller as its button would.</summary>
+    public void Command(string text) => Assert.True(Automation.Command(text), "the game view is not up");
+
+    /// <summary>The notice strip's text while it is shown, else null.</summary>
+    public string? Notice => Ui.NoticeShown;
 
     /// <summary>The game on the given data folder and store.</summary>
     public static GameHarness On(TestData data, MemoryKeyValueStore store) => new(data.Root, store, null, DevicePlatform.Android);
@@ -84,7 +138,11 @@ internal sealed class GameHarness : IDisposable
     public static GameHarness Shipped(MemoryKeyValueStore store) =>
         new(TestData.RepositoryData, store, null, DevicePlatform.Android);
 
-    public void Frame() => Runtime.Frame(Step);
+    public void Frame()
+    {
+        if (WaitForReplies) _replies.BeforeFrame(Runtime);
+        Runtime.Frame(Step);
+    }
 
     /// <summary>Runs the game for <paramref name="seconds"/> of game time in whole frames.</summary>
     public void Run(double seconds)
@@ -95,7 +153,7 @@ internal sealed class GameHarness : IDisposable
 
     public void Tap(params int[] bottles)
     {
-        foreach (var b in bottles) Assert.True(Automation.TapBottle(b), $"no bottle {b}");
+        foreach (var b in bottles) Assert.Equal(BottleTap.Tapped, Automation.TapBottle(b));
     }
 
     /// <summary>Taps and lets every motion finish.</summary>
@@ -109,12 +167,22 @@ internal sealed class GameHarness : IDisposable
     public int[][] Bottles() =>
         Board.arr_bottle.Select(b => b.arrBall.Select(x => x?.n_tag ?? -1).ToArray()).ToArray();
 
-    public Vector2 PositionOf(Ball ball) => ball.Transform.LocalPosition2;
-
     public void Dispose()
     {
         Session.Dispose();
         Runtime.Dispose();
         _ownData?.Dispose();
+        Errors.Dispose();
     }
+}
+
+/// <summary>
+/// Where a game test's server time comes from: the address of a service (none: the run has no time service), the
+/// client that reaches it (null: the runtime's own, over the network) and the device's calendar.
+/// </summary>
+internal sealed record ServerTime(Func<string?> Host, IHttpClient? Http = null, DeviceClock? Clock = null)
+{
+    /// <summary>Requests answered by the test itself.</summary>
+    public static ServerTime Scripted(ScriptedTimeServer server, DeviceClock? clock = null) =>
+        new(() => ScriptedTimeServer.Host, server, clock);
 }

@@ -52,6 +52,8 @@ internal sealed class FontLibrary
         return folders.Select(d => Path.Combine(d, fileName)).FirstOrDefault(File.Exists);
     }
 
+    /// <param name="FileName">The font file, looked for in the bundled folder and then the system's.</param>
+    /// <param name="Index">The face inside a collection file.</param>
     /// <param name="Subset">A single-face file to use when <paramref name="FileName"/> is nowhere to be found.</param>
     private readonly record struct FaceFile(string FileName, int Index = 0, string? Subset = null);
 }

@@ -1,5 +1,4 @@
 using Quillomar.Art.Core;
-using SkiaSharp;
 
 namespace Quillomar.Art.Countries;
 

@@ -1,19 +1,18 @@
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Levels;
 
-/// <summary>Draws random starting boards for a <see cref="LevelPlan"/>.</summary>
+/// <summary>Draws random starting boards of a <see cref="LevelShape"/>.</summary>
 internal static class CandidateDrawer
 {
-    /// <summary>Colour numbers that have a ball picture.</summary>
+    /// <summary>Colour numbers that levels use (the ball art has more, kept for the game's own use).</summary>
     public const int ColourNumbers = 10;
 
-    public static Position Draw(LevelPlan plan, SeededRandom random)
+    public static Position Draw(LevelShape shape, SeededRandom random)
     {
         while (true)
         {
-            FillStyle style = random.NextDouble() < plan.ScatteredShare ? FillStyle.Scattered : FillStyle.FullBottles;
-            List<int>[] bottles = Fill(plan, style, PickColours(plan.Colours, random), random);
+            List<int>[] bottles = Fill(shape, PickColours(shape.Colours, random), random);
 
             // A bottle that starts complete is a colour the player never has to sort.
             if (!bottles.Any(b => b.Count == 4 && b.All(c => c == b[0])))
@@ -30,24 +29,35 @@ internal static class CandidateDrawer
         return colours.GetRange(0, count);
     }
 
-    private static List<int>[] Fill(LevelPlan plan, FillStyle style, List<int> colours, SeededRandom random)
+    private static List<int>[] Fill(LevelShape shape, List<int> colours, SeededRandom random)
     {
         var balls = colours.SelectMany(c => Enumerable.Repeat(c, 4)).ToList();
         random.Shuffle(balls);
-        var bottles = Enumerable.Range(0, plan.Bottles).Select(_ => new List<int>(4)).ToArray();
+        var bottles = Enumerable.Range(0, shape.Bottles).Select(_ => new List<int>(4)).ToArray();
         for (int i = 0; i < balls.Count; i++)
         {
-            int target = i / 4;
-            if (style == FillStyle.Scattered)
+            int target = shape.Fill switch
+            {
+                FillStyle.FullBottles => i / 4,
+                FillStyle.Even => i % shape.Bottles,
+                _ => -1,
+            };
+            if (target < 0)
             {
                 do
                 {
-                    target = random.Next(plan.Bottles);
+                    target = random.Next(shape.Bottles);
                 }
                 while (bottles[target].Count == 4);
             }
 
             bottles[target].Add(balls[i]);
+        }
+
+        // Dealt in turn, the fuller bottles would always be the first ones; shuffle where they stand.
+        if (shape.Fill == FillStyle.Even)
+        {
+            random.Shuffle(bottles);
         }
 
         return bottles;

@@ -1,26 +1,16 @@
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Levels;
 
-/// <summary>A shipped level with its proof.</summary>
+/// <summary>A shipped level with its measured difficulty.</summary>
 /// <param name="Index">0-based level index.</param>
 /// <param name="Position">The starting board.</param>
-/// <param name="Proof">The solver's result: always solved, with the minimum moves and the positions searched.</param>
-/// <param name="Plan">The plan it was drawn for; null for the tutorial.</param>
-public sealed record GeneratedLevel(int Index, Position Position, SolveResult Proof, LevelPlan? Plan)
+/// <param name="Difficulty">What the solver measured; the level is always proved solvable.</param>
+/// <param name="Shape">The shape it was drawn in; null for the tutorial.</param>
+/// <param name="Target">The score the curve asked for; null for the tutorial and the teaching levels.</param>
+public sealed record GeneratedLevel(int Index, Position Position, Difficulty Difficulty, LevelShape? Shape, double? Target)
 {
-    /// <summary>
-    /// Difficulty used to order candidates, in quarter moves: the minimum moves plus twice the
-    /// bits of search effort (log2 of the positions searched). Whole numbers only, so that
-    /// the order cannot differ between machines.
-    /// </summary>
-    public static int Score(SolveResult proof)
-    {
-        UInt128 p = (UInt128)proof.Positions;
-        UInt128 p4 = p * p * p * p;
-        int quarterBits = 127 - (int)UInt128.LeadingZeroCount(p4);
-        return (4 * proof.MinMoves) + (2 * quarterBits);
-    }
-
     public int Colours => Position.ColourCounts().Count;
+
+    public bool IsBreather => Index > 0 && DifficultyCurve.IsBreather(Index);
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Levels;
 

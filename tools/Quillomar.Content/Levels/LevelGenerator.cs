@@ -1,18 +1,30 @@
-using Quillomar.Content.Solving;
+using Quillomar.Solver;
 
 namespace Quillomar.Content.Levels;
 
 /// <summary>
-/// Builds the level table. Every level is drawn from its own seeded stream and proved by the
-/// solver, so the table does not depend on how the work is spread over threads.
+/// Builds the level table. Shapes are measured and scheduled first; then every level draws its
+/// candidates from its own seeded stream and measures them on any thread, and the picks are made in
+/// index order, so the table does not depend on how the work is spread over threads.
 /// </summary>
 public static class LevelGenerator
 {
     public const ulong DefaultSeed = 0x0B0771E5EED2024UL;
-    public const int DefaultLevelCount = 1000;
+    public const int DefaultLevelCount = 1200;
 
-    /// <summary>Candidates that need more positions than this are dropped unproved, which also bounds each level's proof time.</summary>
-    public const long PositionBudget = 250_000;
+    /// <summary>A proof that stores more positions than this shows a space too large to measure, so it stops there.</summary>
+    public const long PositionBudget = Difficulty.MaxReachable;
+
+    /// <summary>A board solved in one or two moves is no puzzle beyond the tutorial.</summary>
+    public const int MinimumMoves = 3;
+
+    private const int CandidatesWanted = 16;
+
+    // Candidates are measured in full only when their proved minimum allows a score this near the target.
+    private const double TargetTolerance = 0.2;
+    private const int TeachingCandidates = 48;
+    private const int MaxDraws = 6000;
+    private const ulong CalibrationStream = 0xCA11B4A7E0000000UL;
 
     /// <summary>The first level: three balls in bottle 0, the fourth in bottle 1; moving it across solves the board.</summary>
     public static Position Tutorial { get; } = new([[0, 0, 0], [0]]);
@@ -20,27 +32,52 @@ public static class LevelGenerator
     public static IReadOnlyList<GeneratedLevel> Generate(int levelCount = DefaultLevelCount, ulong seed = DefaultSeed)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(levelCount, 1);
+        IReadOnlyDictionary<LevelShape, ShapeRange> ranges = ShapeSchedule.Calibrate(seed ^ CalibrationStream);
+        LevelShape[] shapes = ShapeSchedule.Choose(ranges, levelCount);
+
         var candidates = new Candidate[levelCount][];
+        var pool = new MeasurerPool();
         Parallel.For(
             1,
             levelCount,
-            () => new Solver(),
-            (index, _, solver) =>
+            ShapeSchedule.Workers,
+            pool.Take,
+            (index, _, tools) =>
             {
-                candidates[index] = Prove(DifficultyCurve.For(index, levelCount)!, SeededRandom.ForStream(seed, (ulong)index), solver);
-                return solver;
+                int wanted = index < DifficultyCurve.TeachingLevels ? TeachingCandidates : CandidatesWanted;
+                double acceptance = ranges.TryGetValue(shapes[index], out ShapeRange? range) ? range.Acceptance : 1;
+                int maxDraws = (int)Math.Clamp(Math.Ceiling(2 * wanted / Math.Max(acceptance, 1e-3)), wanted, MaxDraws);
+                (long, long)? window = null;
+                if (index >= DifficultyCurve.TeachingLevels)
+                {
+                    double target = DifficultyCurve.Target(index, levelCount) * 1000;
+                    window = ((long)(target * (1 - TargetTolerance)), (long)(target * (1 + TargetTolerance)));
+                }
+
+                candidates[index] = Draw(shapes[index], wanted, maxDraws, window, SeededRandom.ForStream(seed, (ulong)index), tools);
+                return tools;
             },
-            _ => { });
+            pool.Return);
 
         var levels = new List<GeneratedLevel>(levelCount) { TutorialLevel() };
         var used = new HashSet<string> { PositionKey.Of(Tutorial) };
         for (int index = 1; index < levelCount; index++)
         {
-            LevelPlan plan = DifficultyCurve.For(index, levelCount)!;
-            Candidate pick = Pick(candidates[index], plan.Quantile, used)
-                ?? throw new InvalidOperationException($"No new provable level for index {index}.");
+            bool teaching = index < DifficultyCurve.TeachingLevels;
+            double? target = teaching ? null : DifficultyCurve.Target(index, levelCount);
+            Candidate pick = (teaching
+                ? PickAtQuantile(candidates[index], DifficultyCurve.TeachingLevel(index).Quantile, used)
+                : PickNearest(candidates[index], (long)Math.Round(target!.Value * 1000), used))
+                ?? throw new InvalidOperationException($"No new provable level of shape {shapes[index]} for index {index}.");
             used.Add(pick.Key);
-            levels.Add(new GeneratedLevel(index, pick.Position, pick.Proof, plan));
+            levels.Add(new GeneratedLevel(index, pick.Position, pick.Difficulty, shapes[index], target));
+        }
+
+        // The extra bottle's part is measured for the shipped levels only.
+        var solver = new ExactSolver();
+        for (int index = 0; index < levels.Count; index++)
+        {
+            levels[index] = levels[index] with { Difficulty = levels[index].Difficulty.WithExtraBottle(levels[index].Position, solver) };
         }
 
         return levels;
@@ -48,44 +85,36 @@ public static class LevelGenerator
 
     private static GeneratedLevel TutorialLevel()
     {
-        SolveResult proof = new Solver().Solve(Tutorial);
-        if (proof.MinMoves != 1)
-        {
-            throw new InvalidOperationException("The tutorial must be solved by its one move.");
-        }
-
-        return new GeneratedLevel(0, Tutorial, proof, null);
+        // The tutorial is below the minimum of a drawn level, so it is measured directly.
+        SolveResult proof = new ExactSolver().Solve(Tutorial);
+        ReachableSpace space = ReachableSpace.Explore(Tutorial, Difficulty.MaxReachable)!;
+        return proof.MinMoves == 1
+            ? new GeneratedLevel(0, Tutorial, new Difficulty(1, proof.Positions, space.Positions, space.DeadPositions, (int)Math.Round(space.OptimalBranching * 100), -1), null, null)
+            : throw new InvalidOperationException("The tutorial must be solved by its one move.");
     }
 
-    private static Candidate[] Prove(LevelPlan plan, SeededRandom random, Solver solver)
+    private static Candidate[] Draw(LevelShape shape, int wanted, int maxDraws, (long, long)? window, SeededRandom random, Measurer tools)
     {
-        var proved = new List<Candidate>(plan.Candidates);
-        for (int i = 0; i < plan.Candidates; i++)
+        var measured = new List<Candidate>(wanted);
+        for (int draw = 0; draw < maxDraws && measured.Count < wanted; draw++)
         {
-            Position position = CandidateDrawer.Draw(plan, random);
-            SolveResult proof = solver.Solve(position, PositionBudget);
-
-            // A board solved in one or two moves is no puzzle beyond the tutorial.
-            if (proof.IsSolved && proof.MinMoves >= 3)
+            Position position = CandidateDrawer.Draw(shape, random);
+            Difficulty? difficulty = Difficulty.Measure(position, tools, PositionBudget, window);
+            if (difficulty is not null)
             {
-                proved.Add(new Candidate(position, proof, GeneratedLevel.Score(proof), PositionKey.Of(position), i));
+                measured.Add(new Candidate(position, difficulty, PositionKey.Of(position), draw));
             }
         }
 
-        proved.Sort((a, b) => a.Score != b.Score ? a.Score.CompareTo(b.Score)
+        measured.Sort((a, b) => a.Difficulty.ScoreMilli != b.Difficulty.ScoreMilli ? a.Difficulty.ScoreMilli.CompareTo(b.Difficulty.ScoreMilli)
             : a.Key != b.Key ? string.CompareOrdinal(a.Key, b.Key)
             : a.Draw.CompareTo(b.Draw));
-        return [.. proved];
+        return [.. measured];
     }
 
-    /// <summary>The candidate at the quantile, or the nearest one not shipped yet (harder first).</summary>
-    private static Candidate? Pick(Candidate[] sorted, double quantile, HashSet<string> used)
+    /// <summary>The candidate at the quantile of the score order, or the nearest one not shipped yet (harder first).</summary>
+    private static Candidate? PickAtQuantile(Candidate[] sorted, double quantile, HashSet<string> used)
     {
-        if (sorted.Length == 0)
-        {
-            return null;
-        }
-
         int at = (int)Math.Round(quantile * (sorted.Length - 1));
         for (int offset = 0; offset < sorted.Length; offset++)
         {
@@ -101,5 +130,9 @@ public static class LevelGenerator
         return null;
     }
 
-    private sealed record Candidate(Position Position, SolveResult Proof, int Score, string Key, int Draw);
+    /// <summary>The candidate whose score is nearest the target and that is not shipped yet; the easier one on a tie.</summary>
+    private static Candidate? PickNearest(Candidate[] sorted, long target, HashSet<string> used) =>
+        sorted.Where(c => !used.Contains(c.Key)).OrderBy(c => Math.Abs(c.Difficulty.ScoreMilli - target)).FirstOrDefault();
+
+    private sealed record Candidate(Position Position, Difficulty Difficulty, string Key, int Draw);
 }

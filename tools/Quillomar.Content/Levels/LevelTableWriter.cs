@@ -5,8 +5,8 @@ namespace Quillomar.Content.Levels;
 
 /// <summary>
 /// Writes the level table in the game's format, one level per line, and the side file with
-/// each level's proof. Text is built by hand so the bytes never depend on a serializer's
-/// defaults.
+/// each level's proof and measured difficulty. Text is built by hand so the bytes never depend
+/// on a serializer's defaults.
 /// </summary>
 public static class LevelTableWriter
 {
@@ -26,15 +26,27 @@ public static class LevelTableWriter
         return text.Append("]}\n").ToString();
     }
 
-    public static string StatsJson(IReadOnlyList<GeneratedLevel> levels, ulong seed)
+    /// <param name="levels">The generated levels, in table order.</param>
+    /// <param name="randomTaps">Per level, the median taps of the random player (<see cref="RandomPlayCheck"/>).</param>
+    /// <param name="seed">The seed the table was generated from.</param>
+    public static string StatsJson(IReadOnlyList<GeneratedLevel> levels, IReadOnlyList<int> randomTaps, ulong seed)
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{{\"seed\":\"0x{seed:X}\",\"solver\":\"A* over canonical positions, no extra bottle\",\"levels\":[\n");
+        text.Append(CultureInfo.InvariantCulture, $"{{\"seed\":\"0x{seed:X}\",\"solver\":\"A* over canonical positions, no extra bottle; reachable space explored in full\",\"score\":\"minMoves * (1 + dead / reachable)\",\"levels\":[\n");
         for (int i = 0; i < levels.Count; i++)
         {
             GeneratedLevel level = levels[i];
+            Difficulty d = level.Difficulty;
+            string fill = level.Shape is null ? "tutorial" : level.Shape.Fill switch
+            {
+                FillStyle.FullBottles => "full",
+                FillStyle.Scattered => "scattered",
+                _ => "even",
+            };
             text.Append(CultureInfo.InvariantCulture,
-                $"{{\"id\":\"{IdOf(level.Index)}\",\"bottles\":{level.Position.BottleCount},\"colours\":{level.Colours},\"freeSlots\":{level.Position.FreeSlots},\"minMoves\":{level.Proof.MinMoves},\"positions\":{level.Proof.Positions},\"breather\":{(level.Plan?.IsBreather == true ? "true" : "false")}}}")
+                $"{{\"id\":\"{IdOf(level.Index)}\",\"bottles\":{level.Position.BottleCount},\"colours\":{level.Colours},\"freeSlots\":{level.Position.FreeSlots},\"fill\":\"{fill}\"")
+                .Append(CultureInfo.InvariantCulture,
+                $",\"minMoves\":{d.MinMoves},\"positions\":{d.Searched},\"reachable\":{d.Reachable},\"dead\":{d.Dead},\"branching\":{d.Branching / 100.0:F2},\"extraBottleMoves\":{d.ExtraBottleMoves},\"score\":{d.ScoreMilli / 1000.0:F3},\"breather\":{(level.IsBreather ? "true" : "false")},\"randomTaps\":{randomTaps[i]}}}")
                 .Append(i + 1 < levels.Count ? ",\n" : "\n");
         }
 

@@ -8,7 +8,7 @@ public sealed class FileLogSinkTests
     private static readonly DateTime Stamp = new(2024, 5, 6, 7, 8, 9, 10);
 
     [Fact]
-    public void AppendsAcrossRunsAndEachLineIsOnDiskAtOnce()
+    public void Appends_across_runs_and_each_line_is_on_disk_at_once()
     {
         using var folder = new TempFolder();
         using (var first = FileLogSink.InFolder(folder.Path))
@@ -26,7 +26,7 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
-    public void UnwritableLocationNeverThrowsAndWritingResumesOnceItIsWritable()
+    public void Unwritable_location_never_throws_and_writing_resumes_once_it_is_writable()
     {
         using var folder = new TempFolder();
         var missingDir = Path.Combine(folder.Path, "not-yet");
@@ -40,7 +40,7 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
-    public void LargeOldLogIsRotatedWhenOpened()
+    public void Large_old_log_is_rotated_when_opened()
     {
         using var folder = new TempFolder();
         var path = folder.File(FileLogSink.DefaultFileName);

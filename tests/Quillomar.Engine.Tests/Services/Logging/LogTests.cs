@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Quillomar.Engine.Logging;
 
@@ -6,20 +7,44 @@ namespace Quillomar.Engine.Tests.Services.Logging;
 public sealed class LogTests
 {
     [Fact]
-    public void LineCarriesLevelMessageAndTimeStamp()
+    public void Line_carries_level_message_and_time_stamp()
     {
         using var capture = Log.Capture();
 
         Log.Debug("first");
-        Log.Error("second");
+        Log.Info("second");
+        Log.Error("third");
 
-        Assert.Equal([(LogLevel.Debug, "first"), (LogLevel.Error, "second")],
+        Assert.Equal([(LogLevel.Debug, "first"), (LogLevel.Info, "second"), (LogLevel.Error, "third")],
             capture.Lines.Select(l => (l.Level, l.Message)));
-        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ERROR second$"), capture.Lines[1].ToString());
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO second$"), capture.Lines[1].ToString());
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ERROR third$"), capture.Lines[2].ToString());
+    }
+
+    [Theory]
+    [InlineData("disk I/O error\nwhile writing", "disk I/O error\\nwhile writing")]
+    [InlineData("a\r\nb\rc\n", "a\\nb\\nc\\n")]
+    public void A_message_with_line_breaks_is_written_as_one_line(string message, string written)
+    {
+        var line = new LogLine(DateTime.Now, LogLevel.Error, message);
+        Assert.EndsWith(" ERROR " + written, line.ToString());
+        Assert.DoesNotContain('\n', line.ToString());
+        Assert.DoesNotContain('\r', line.ToString());
     }
 
     [Fact]
-    public async Task CaptureSeesOnlyItsOwnFlowIncludingTasksItStarts()
+    public void A_sink_keeps_the_lines_from_its_minimum_level_up()
+    {
+        var written = new StringWriter();
+        var sink = new StderrLogSink(written) { MinimumLevel = LogLevel.Info };
+        foreach (var level in new[] { LogLevel.Debug, LogLevel.Info, LogLevel.Error })
+            sink.Write(new LogLine(DateTime.Now, level, level.ToString()));
+        Assert.Equal(["INFO Info", "ERROR Error"],
+            written.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[24..]));
+    }
+
+    [Fact]
+    public async Task Capture_sees_only_its_own_flow_including_tasks_it_starts()
     {
         using var gate = new Barrier(2);
 
@@ -41,7 +66,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void NestedCapturesBothSeeInnerLinesAndOuterResumesAfterInnerEnds()
+    public void Nested_captures_both_see_inner_lines_and_outer_resumes_after_inner_ends()
     {
         using var outer = Log.Capture();
         using (var inner = Log.Capture())
@@ -56,7 +81,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void SinksReceiveLinesUntilRemovedAndABrokenSinkHarmsNoOne()
+    public void Sinks_receive_lines_until_removed_and_a_broken_sink_harms_no_one()
     {
         var token = Guid.NewGuid().ToString("N");
         var memory = new MemoryLogSink();
@@ -83,7 +108,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void LogIsSafeUnderConcurrentWritersAndSinkChanges()
+    public void Log_is_safe_under_concurrent_writers_and_sink_changes()
     {
         var token = Guid.NewGuid().ToString("N");
         var memory = new MemoryLogSink();
@@ -110,7 +135,7 @@ public sealed class LogTests
         Assert.Equal(8 * 500, lines.Count);
         foreach (var perThread in lines.Select(l => l.Split(' ')).GroupBy(parts => parts[1]))
         {
-            Assert.Equal(Enumerable.Range(0, 500), perThread.Select(parts => int.Parse(parts[2])));
+            Assert.Equal(Enumerable.Range(0, 500), perThread.Select(parts => int.Parse(parts[2], CultureInfo.InvariantCulture)));
         }
     }
 

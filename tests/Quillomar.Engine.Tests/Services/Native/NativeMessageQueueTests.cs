@@ -5,7 +5,7 @@ namespace Quillomar.Engine.Tests.Services.Native;
 public sealed class NativeMessageQueueTests
 {
     [Fact]
-    public void MessagesFromManyThreadsArriveCompleteAndInPerThreadOrder()
+    public void Messages_from_many_threads_arrive_complete_and_in_per_thread_order()
     {
         var queue = new NativeMessageQueue();
         const int threads = 8;
@@ -41,7 +41,7 @@ public sealed class NativeMessageQueueTests
     }
 
     [Fact]
-    public void ArgumentMayBeAbsentButNamesMayNot()
+    public void Argument_may_be_absent_but_names_may_not()
     {
         var queue = new NativeMessageQueue();
 

@@ -28,7 +28,7 @@ public sealed class NativeRegistryTests
     }
 
     [Fact]
-    public void LookupFindsTheRegisteredClassAndStaticByExactName()
+    public void Lookup_finds_the_registered_class_and_static_by_exact_name()
     {
         var activity = _registry.FindClass(ClassName)?.GetStatic("activity");
 
@@ -49,7 +49,7 @@ public sealed class NativeRegistryTests
 
     [Theory]
     [MemberData(nameof(AcceptedArguments))]
-    public void AcceptedArgumentKindsReachTheNativeSide(object?[] args)
+    public void Accepted_argument_kinds_reach_the_native_side(object?[] args)
     {
         Activity().Call("record", args);
 
@@ -60,7 +60,7 @@ public sealed class NativeRegistryTests
 
     [Theory]
     [MemberData(nameof(RejectedArguments))]
-    public void OtherArgumentKindsThrowAndNothingIsCalledOrRecorded(object bad)
+    public void Other_argument_kinds_throw_and_nothing_is_called_or_recorded(object bad)
     {
         var error = Assert.Throws<ArgumentException>(() => Activity().Call("record", "ok", bad));
 
@@ -70,7 +70,7 @@ public sealed class NativeRegistryTests
     }
 
     [Fact]
-    public void CallLogKeepsOrderAndTheArgumentsAsTheyWereAtTheCall()
+    public void Call_log_keeps_order_and_the_arguments_as_they_were_at_the_call()
     {
         var activity = Activity();
         var pattern = new long[] { 0, 100 };
@@ -90,7 +90,7 @@ public sealed class NativeRegistryTests
     }
 
     [Fact]
-    public void FailingNativeSideIsLoggedAndGivesNoResult()
+    public void Failing_native_side_is_logged_and_gives_no_result()
     {
         using var capture = Log.Capture();
 
@@ -101,13 +101,29 @@ public sealed class NativeRegistryTests
     }
 
     [Fact]
-    public void CallLogIsCompleteUnderConcurrentCalls()
+    public void Call_log_is_complete_under_concurrent_calls()
     {
         var activity = Activity();
 
         Parallel.For(0, 2000, i => activity.Call("unhandled", i));
 
         Assert.Equal(Enumerable.Range(0, 2000), _registry.Calls.TakeCalls().Select(c => (int)c.Args[0]!).Order());
+    }
+
+    [Fact]
+    public void CallLogKeepsOnlyTheNewestCallsUpToItsCapacity()
+    {
+        var log = new NativeCallLog(capacity: 3);
+        var registry = new NativeRegistry(log);
+        registry.Register(ClassName, new ScriptedNativeClass().WithStatic("activity", new ScriptedNativeObject()));
+        var activity = registry.FindClass(ClassName)!.GetStatic("activity")!;
+
+        for (var i = 0; i < 5; i++) activity.Call("unhandled", i);
+
+        Assert.Equal([2, 3, 4], log.TakeCalls().Select(c => (int)c.Args[0]!));
+        Assert.Equal(2, log.DroppedCount);
+        activity.Call("unhandled", 5);
+        Assert.Equal([5], log.TakeCalls().Select(c => (int)c.Args[0]!));
     }
 
     private INativeObject Activity() => _registry.FindClass(ClassName)!.GetStatic("activity")!;

@@ -22,7 +22,7 @@ public sealed class HttpGetClientTests : IDisposable
     }
 
     [Fact]
-    public void BodyArrivesOnlyWhenTheMainThreadDrainsAndTheRequestIsBare()
+    public void Body_arrives_only_when_the_main_thread_drains_and_the_request_is_bare()
     {
         var served = _server.AnswerOnceAsync(LoopbackServer.Response(200, "OK", "{\"code\":0,\"data\":\"17\"}"));
 
@@ -43,7 +43,7 @@ public sealed class HttpGetClientTests : IDisposable
     [InlineData(404, "Not Found")]
     [InlineData(500, "Internal Server Error")]
     [InlineData(503, "Service Unavailable")]
-    public void NonSuccessStatusFailsWithTheStatusLineAsError(int status, string reason)
+    public void Non_success_status_fails_with_the_status_line_as_error(int status, string reason)
     {
         var served = _server.AnswerOnceAsync(LoopbackServer.Response(status, reason, "nope"));
 
@@ -54,7 +54,7 @@ public sealed class HttpGetClientTests : IDisposable
     }
 
     [Fact]
-    public void RefusedConnectionFailsWithTheTransportError()
+    public void Refused_connection_fails_with_the_transport_error()
     {
         var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
@@ -69,7 +69,7 @@ public sealed class HttpGetClientTests : IDisposable
     }
 
     [Fact]
-    public void MalformedAddressFailsWithoutThrowing()
+    public void Malformed_address_fails_without_throwing()
     {
         var result = GetAndDrain("not a url");
 
@@ -80,12 +80,13 @@ public sealed class HttpGetClientTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ShutdownAbortsAPendingRequestAndItsCallbackNeverRuns(bool dispose)
+    public void Shutdown_aborts_a_pending_request_and_its_callback_never_runs(bool dispose)
     {
         var seen = new TaskCompletionSource();
         var held = _server.HoldUntilClientLeavesAsync(seen);
         _client.Get(_server.Url("/slow"), _results.Add);
         Eventually.Done(seen.Task, "the request to reach the server");
+        Assert.Equal(_server.Url("/slow"), Assert.Single(_client.InFlight).Url);
 
         if (dispose)
         {
@@ -97,12 +98,13 @@ public sealed class HttpGetClientTests : IDisposable
         }
 
         Eventually.Done(held, "the client to drop the connection");
+        Eventually.True(() => _client.InFlight.Count == 0, "the aborted request to leave the list");
         _queue.Drain();
         Assert.Empty(_results);
     }
 
     [Fact]
-    public void CancelAfterTheReplyWasQueuedStillSilencesItAndTheClientStaysUsable()
+    public void Cancel_after_the_reply_was_queued_still_silences_it_and_the_client_stays_usable()
     {
         var served = _server.AnswerOnceAsync(LoopbackServer.Response(200, "OK", "late"));
         _client.Get(_server.Url("/a"), _results.Add);
@@ -119,7 +121,7 @@ public sealed class HttpGetClientTests : IDisposable
     }
 
     [Fact]
-    public void GetAfterDisposeIsIgnored()
+    public void Get_after_dispose_is_ignored()
     {
         _client.Dispose();
 

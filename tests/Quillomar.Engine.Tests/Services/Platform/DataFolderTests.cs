@@ -13,7 +13,7 @@ public sealed class DataFolderTests
     [InlineData(HostOs.MacOS, "/xdg/data", null, "/home/u/Library/Application Support/Quillomar")]
     [InlineData(HostOs.Windows, null, "/roaming", "/roaming/Quillomar")]
     [InlineData(HostOs.Windows, null, null, "/home/u/AppData/Roaming/Quillomar")]
-    public void DefaultPathFollowsThePlatformConvention(HostOs os, string? xdgDataHome, string? appData, string expected)
+    public void Default_path_follows_the_platform_convention(HostOs os, string? xdgDataHome, string? appData, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["APPDATA"] = appData };
 
@@ -23,7 +23,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void OverrideIsMadeAbsoluteAndCreated()
+    public void Override_is_made_absolute_and_created()
     {
         using var folder = new TempFolder();
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(folder.Path, "a", "b"));

@@ -11,7 +11,7 @@ public abstract class KeyValueStoreContract
     protected abstract IKeyValueStore Reopen();
 
     [Fact]
-    public void AKeyHoldsOneTypeAndReadingItAsAnotherGivesTheDefault()
+    public void A_key_holds_one_type_and_reading_it_as_another_gives_the_default()
     {
         Store.SetInt("n", 5);
         Store.SetFloat("f", 2.5f);
@@ -36,7 +36,7 @@ public abstract class KeyValueStoreContract
     }
 
     [Fact]
-    public void HasKeyDeleteKeyAndDeleteAll()
+    public void Has_key_delete_key_and_delete_all()
     {
         Store.SetInt("a", 1);
         Store.SetString("b", "x");
@@ -57,7 +57,7 @@ public abstract class KeyValueStoreContract
     }
 
     [Fact]
-    public void EntriesListEveryKeyWithTypeAndValueInOrdinalKeyOrder()
+    public void Entries_list_every_key_with_type_and_value_in_ordinal_key_order()
     {
         Store.SetString("b", "text");
         Store.SetInt("a", 1);

@@ -17,7 +17,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void EveryTypeRoundTripsExactlyAcrossReopen()
+    public void Every_type_round_trips_exactly_across_reopen()
     {
         StoreEntry[] entries =
         [
@@ -50,7 +50,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SqlLookingKeysAndTextsAreStoredVerbatimInTheFile()
+    public void Sql_looking_keys_and_texts_are_stored_verbatim_in_the_file()
     {
         using (var store = SqliteKeyValueStore.Open(_folder.Path))
         {
@@ -73,7 +73,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushLeavesEveryWriteInTheMainFile()
+    public void Flush_leaves_every_write_in_the_main_file()
     {
         using var store = SqliteKeyValueStore.Open(_folder.Path);
         store.SetInt("Level", 12);
@@ -93,7 +93,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
-    public void CorruptFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    public void Corrupt_file_is_moved_aside_and_a_fresh_store_starts(string damage)
     {
         MakeDamagedFile(damage);
         var original = File.ReadAllBytes(StorePath);
@@ -115,7 +115,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void MovingAsideTakesTheWalAndSharedMemoryFilesAlongUnderTheNextFreeNumber()
+    public void Moving_aside_takes_the_wal_and_shared_memory_files_along_under_the_next_free_number()
     {
         File.WriteAllText(StorePath + ".corrupt-1", "older");
         File.WriteAllText(StorePath, "main");
@@ -135,7 +135,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("directory in the way")]
     [InlineData("newer schema")]
-    public void UnusableButUndamagedFileIsLeftAloneAndTheStoreRunsInMemory(string problem)
+    public void Unusable_but_undamaged_file_is_left_alone_and_the_store_runs_in_memory(string problem)
     {
         if (problem == "directory in the way")
         {
@@ -163,7 +163,45 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedKeepsTheValueInMemoryAndLaterWritesPersist()
+    public void A_file_that_cannot_be_written_is_read_once_then_left_untouched_with_the_store_in_memory()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path)) store.SetInt("Level", 7);
+        var before = File.ReadAllBytes(StorePath);
+        using var capture = Log.Capture();
+        using (ReadOnlyFile.Make(StorePath))
+        {
+            using var store = SqliteKeyValueStore.Open(_folder.Path);
+            Assert.False(store.IsPersistent);
+            Assert.Equal(7, store.GetInt("Level"));
+            store.SetInt("Level", 8);
+            store.Flush();
+            Assert.Equal(8, store.GetInt("Level"));
+        }
+
+        Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("cannot be written", capture.Lines[0].Message);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.False(File.Exists(StorePath + "-wal"));
+    }
+
+    [Fact]
+    public void An_empty_file_becomes_a_new_store_and_says_so()
+    {
+        File.WriteAllBytes(StorePath, []);
+        using var capture = Log.Capture();
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("Level", 2);
+        }
+
+        Assert.Contains("empty", Assert.Single(capture.Lines).Message);
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(2, reopened.GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_keeps_the_value_in_memory_and_later_writes_persist()
     {
         using var store = SqliteKeyValueStore.OpenFile(StorePath, busyTimeoutSeconds: 1);
         using var capture = Log.Capture();
@@ -187,7 +225,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(reopened.HasKey("Gold"));
     }
 
-    private static void Write(IKeyValueStore store, StoreEntry entry)
+    private static void Write(SqliteKeyValueStore store, StoreEntry entry)
     {
         switch (entry.Value)
         {

@@ -8,7 +8,7 @@ namespace Quillomar.Engine.Tests.Services.Storage;
 public sealed class StoreKillTests
 {
     [Fact]
-    public void AKilledWriterLosesNoWriteThatReturnedAndLeavesAFileThatOpensCleanly()
+    public void A_killed_writer_loses_no_write_that_returned_and_leaves_a_file_that_opens_cleanly()
     {
         using var folder = new TempFolder();
         var path = folder.File(SqliteKeyValueStore.DefaultFileName);

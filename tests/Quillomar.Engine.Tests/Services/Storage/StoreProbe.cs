@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Text;
 
 namespace Quillomar.Engine.Tests.Services.Storage;
 
@@ -51,12 +52,18 @@ internal static class StoreProbe
         }
 
         using var build = Process.Start(info) ?? throw new InvalidOperationException("dotnet build did not start");
-        var output = build.StandardOutput.ReadToEndAsync();
+        // Standard output is read on its own so that neither stream's pipe can fill and stall the build.
+        var output = new StringBuilder();
+        build.OutputDataReceived += (_, e) =>
+        {
+            lock (output) output.AppendLine(e.Data);
+        };
+        build.BeginOutputReadLine();
         var errors = build.StandardError.ReadToEnd();
         build.WaitForExit();
         if (build.ExitCode != 0)
         {
-            throw new InvalidOperationException($"Building {project} failed:\n{output.Result}\n{errors}");
+            throw new InvalidOperationException($"Building {project} failed:\n{output}\n{errors}");
         }
 
         var dll = Path.Combine(Path.GetDirectoryName(project)!, "bin", configuration, "net10.0", "Quillomar.StoreProbe.dll");

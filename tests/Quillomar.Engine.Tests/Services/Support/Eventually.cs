@@ -10,6 +10,8 @@ internal static class Eventually
         Assert.True(SpinWait.SpinUntil(condition, Limit), "Timed out waiting for: " + what);
     }
 
+    // These tests drive another thread or process on purpose, so blocking the test's own thread is the point.
+#pragma warning disable RS0030
     public static void Done(Task task, string what)
     {
         Assert.True(task.Wait(Limit), "Timed out waiting for: " + what);
@@ -20,4 +22,5 @@ internal static class Eventually
         Done(task, what);
         return task.Result;
     }
+#pragma warning restore RS0030
 }

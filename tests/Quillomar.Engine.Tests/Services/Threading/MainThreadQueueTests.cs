@@ -6,7 +6,7 @@ namespace Quillomar.Engine.Tests.Services.Threading;
 public sealed class MainThreadQueueTests
 {
     [Fact]
-    public void DrainRunsInPostOrderAndAThrowingActionIsLoggedWithoutStoppingTheRest()
+    public void Drain_runs_in_post_order_and_a_throwing_action_is_logged_without_stopping_the_rest()
     {
         using var capture = Log.Capture();
         var queue = new MainThreadQueue();
@@ -24,7 +24,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void ActionPostedWhileDrainingWaitsForTheNextDrain()
+    public void Action_posted_while_draining_waits_for_the_next_drain()
     {
         var queue = new MainThreadQueue();
         var runs = 0;
@@ -43,7 +43,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void PostsFromManyThreadsAllRunOnTheDrainingThreadInPerThreadOrder()
+    public void Posts_from_many_threads_all_run_on_the_draining_thread_in_per_thread_order()
     {
         var queue = new MainThreadQueue();
         var mainThread = Environment.CurrentManagedThreadId;

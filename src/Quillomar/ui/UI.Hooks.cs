@@ -1,0 +1,45 @@
+namespace Quillomar.ui;
+
+// Where the spirit, cash and start-up features plug into the controller. Each hook is a partial method that the
+// feature's own partial file implements (UI.Spirit.cs, UI.Cash.cs, the start-up feature's); until it does, a
+// call compiles to nothing. A feature that needs its hook reachable from outside adds the access modifier here
+// when it implements it.
+public sealed partial class UI
+{
+    /// <summary>Redraws the cash view; the bridge calls it when the country or the attribution reply changes.</summary>
+    internal void RefreshCashView() => showWangzhuan();
+
+    // Start-up: rewrites the static labels for the country key; run at controller start, before init.
+    partial void ChangeCountryLabels();
+
+    /// <summary>Spirit: fetches the server time for the spirit timer; run once at controller start, after init.</summary>
+    public partial void getHttpServer();
+
+    /// <summary>Spirit: refreshes the daily refill-video count; run by init.</summary>
+    public partial void getDate();
+
+    /// <summary>Spirit: changes the stock; run with 2 by a watched refill video ("spirit_receive").</summary>
+    public partial void addSpirit(int value);
+
+    // Cash: redraws the cash view (country button, balance, third-level finger); run by init and RefreshCashView.
+    partial void showWangzhuan();
+
+    // Cash: opens the withdrawal screen of the country key ("btn_Country").
+    partial void showCountry();
+
+    // Cash: adds the solved level's award to the balances; run by both ways out of the result dialog.
+    partial void countryMoneyAdd();
+
+    // Cash: the result dialog's "USD" award of the solved level; above 0 the cash burst plays instead of the gold one.
+    partial void ReadResultAwardUsd(ref float usd);
+
+    // Cash: the cash burst; sets isFly like the gold burst.
+    partial void showGetXianJinVFX();
+
+    // Cash: the mask way in cash mode with firstBindingOK shown, one second after the tap: hides the result and
+    // the layer and opens the double-reward dialog in binding entry, which ends with maskShowNextLevel.
+    partial void EnterBindingFlow();
+
+    // Cash: the minimum notice of the withdrawal screen whose withdraw button sends this command (WithdrawCommands).
+    partial void ShowWithdrawNotice(string command);
+}
