@@ -30,13 +30,13 @@ def status(pid):
 def run(program, renderer, restarts, work):
     script = os.path.join(work, f"restarts-{renderer}.txt")
     with open(script, "w") as f:
-        f.write("store Level int 350\nstore GuideFinger text GuideFinger\nrestart\nwait 1\ndump\n")
+        f.write("store Level int 1144\nstore GuideFinger text GuideFinger\nrestart\nwait 1\ndump\n")
         for i in range(restarts):
             f.write("restart\nwait 0.1\n")
             if (i + 1) % 50 == 0:
                 f.write("dump\n")
         f.write("wait 1\ndump\nquit\n")
-    process = subprocess.Popen([program, "--renderer", renderer, "--data-dir", os.path.join(work, renderer), "--script", script],
+    process = subprocess.Popen([program, "--renderer", renderer, "--size", "540x960", "--data-dir", os.path.join(work, renderer), "--script", script],
                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
     samples = []
     for line in process.stdout:

@@ -41,7 +41,7 @@ def baseline_once():
 
 def game_once(game, data_dir, stats_file):
     start = now_us()
-    subprocess.run([game, "--data-dir", data_dir, "--frame-stats", stats_file, "--frames", "1"],
+    subprocess.run([game, "--size", "540x960", "--data-dir", data_dir, "--frame-stats", stats_file, "--frames", "1"],
                    check=True, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     rows = [line.split() for line in open(stats_file) if line.strip() and not line.startswith("#")]
     return (int(rows[0][3]) - start) / 1000
