@@ -30,7 +30,7 @@ def status(pid):
 def run(program, renderer, restarts, work):
     script = os.path.join(work, f"restarts-{renderer}.txt")
     with open(script, "w") as f:
-        f.write("store Level int 1144\nstore GuideFinger text GuideFinger\nrestart\nwait 1\ndump\n")
+        f.write("store Level int 1144\nstore GuideFinger text GuideFinger\nrestart\nloading\nwait 1\ndump\n")
         for i in range(restarts):
             f.write("restart\nwait 0.1\n")
             if (i + 1) % 50 == 0:

@@ -88,8 +88,9 @@ public class FrameBenchmarks
             DataRoot = dataRoot,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
-        _session = QuillomarGame.Start(_runtime);
-        for (var i = 0; i < 120; i++) Frame();
+        _session = QuillomarGame.Start(_runtime, new GameOptions("https://example.org/privacy", "https://example.org/terms"));
+        // Past the loading screen (0.5 s, 900 ticks of 1/60 s, one more second), then a few seconds of play.
+        for (var i = 0; i < 1240; i++) _runtime.Frame(Step);
         Stage();
         for (var i = 0; i < 120; i++) Frame();
     }

@@ -37,7 +37,7 @@ internal static class MemoryRun
 
         GameRuntime NewRuntime() => new(new RuntimeOptions { Store = store, DataRoot = dataRoot, Resources = resources, TextLayouter = layouter });
         var runtime = NewRuntime();
-        var session = QuillomarGame.Start(runtime);
+        var session = Start(runtime);
         void Frames(int n)
         {
             for (var i = 0; i < n; i++)
@@ -73,13 +73,21 @@ internal static class MemoryRun
             // As the program does between two games.
             GC.Collect();
             runtime = NewRuntime();
-            session = QuillomarGame.Start(runtime);
+            session = Start(runtime);
             Frames(30);
             restarted.Sample();
         }
         restarted.Print();
         session.Dispose();
         runtime.Dispose();
+    }
+
+    // A game past its loading screen (run through without drawing, as it is not what is measured).
+    private static GameSession Start(GameRuntime runtime)
+    {
+        var session = QuillomarGame.Start(runtime, new GameOptions("https://example.org/privacy", "https://example.org/terms"));
+        for (var i = 0; i < 3000 && session.Loading != null; i++) runtime.Frame(Step);
+        return session;
     }
 
     private sealed class Figures(string what)

@@ -111,6 +111,20 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Whether <see cref="Dispose"/> ran.</summary>
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// Whether the game asked to end the program. Hosts end their loop after the frame that asked: the window
+    /// closes, the runtime is disposed (which flushes the store) and the program exits normally.
+    /// </summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame, as a quit button does; the frame itself runs on.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Debug("the game asked to quit");
+    }
+
     /// <summary>Advances one frame of <paramref name="unscaledSeconds"/> real time.</summary>
     public void Frame(double unscaledSeconds)
     {

@@ -9,7 +9,7 @@ namespace Quillomar.Engine;
 /// <summary>Lays out text elements with the bundled fonts: colour tags, font fallback and HarfBuzz shaping.</summary>
 public sealed class TextStackLayouter : ITextLayouter, IDisposable
 {
-    private static readonly ConcurrentDictionary<string, TextStackLayouter> Shared = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<TextStackLayouter>> Shared = new(StringComparer.Ordinal);
     private readonly TextLayoutEngine _engine;
 
     /// <summary>Uses a font library.</summary>
@@ -17,11 +17,11 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
 
     /// <summary>
     /// One layouter per fonts folder for the whole process: the fonts are large and read-only, so every
-    /// runtime (and every restart) shares them.
+    /// runtime (and every restart) shares them. Threads asking at once get the same one.
     /// </summary>
     public static TextStackLayouter ForDataRoot(string dataRoot) =>
-        Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir =>
-            new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))));
+        Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir => new Lazy<TextStackLayouter>(() =>
+            new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))))).Value;
 
     /// <summary>Releases the fonts' shaping state; only for a layouter of one's own, never a shared one.</summary>
     public void Dispose() => _engine.Dispose();
@@ -62,6 +62,7 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         private readonly RichTextResult _rich;
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
+        private readonly LinkGlyphs[] _links;
         private readonly SKRect _caret;
         private readonly Func<int, SKColor> _colorOfChar;
         private SKColor _baseColor;
@@ -74,6 +75,7 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
             // One delegate for the block's life: a lambda per draw would be garbage every frame.
             _colorOfChar = ColorOfChar;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
+            _links = rich.LinkGlyphRanges();
             if (layout.Lines.Count > 0)
             {
                 var last = layout.Lines[^1];
@@ -95,6 +97,8 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         public override float PreferredHeight => _layout.PreferredHeight;
 
         public override IReadOnlyList<CharBox> CharBoxes => _boxes;
+
+        public override IReadOnlyList<LinkGlyphs> Links => _links;
 
         public override SKRect EndCaret => _caret;
 

@@ -59,7 +59,7 @@ internal sealed class HeadlessBackend : IHostBackend
         if (Stats.WritesFile) Draw(runtime);
         var drawn = Stopwatch.GetTimestamp();
         Stats.Record(start, updated, drawn, drawn);
-        return true;
+        return !runtime.QuitRequested;
     }
 
     public void Configure(GameRuntime runtime, IHostOverlay overlay)

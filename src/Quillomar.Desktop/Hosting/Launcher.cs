@@ -20,6 +20,7 @@ internal static class Launcher
         using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
             commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
             minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content);
+        RuntimeFactory.PrepareText(services.ContentFolder);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
         else
@@ -33,7 +34,7 @@ internal static class Launcher
         }
         using (backend)
         {
-            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
+            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options, services.Settings), backend.Configure);
             try
             {
                 return Loop(options, session, backend, stdin, stdout);

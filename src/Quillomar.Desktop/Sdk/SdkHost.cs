@@ -40,6 +40,9 @@ internal sealed class SdkHost
 
     public IBrowserLauncher Browser { get; }
 
+    /// <summary>The game's content folder, whose files (the shipped documents) web pages may open.</summary>
+    public string ContentFolder { get; init; } = Engine.Resources.ResourceStore.DefaultRoot();
+
     /// <summary>The controllers' rumble, when the host has controllers.</summary>
     public IRumble? Rumble { get; set; }
 

@@ -28,6 +28,7 @@ internal static class Pictures
     public const string TitleRibbon = "Textures/Dialog/TitleRibbon";
     public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
+    public const string ButtonBlue = "Textures/Dialog/ButtonBlue";
     public const string CoinPile = "Textures/Dialog/CoinPile";
     public const string SpiritBig = "Textures/Dialog/SpiritBig";
     public const string StarOn = "Textures/Dialog/StarOn";
@@ -40,6 +41,11 @@ internal static class Pictures
     public const string ResultBadge = "Textures/Dialog/ResultBadge";
     public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
     public const string Fill = "Textures/Dialog/Fill";
+    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
+    public const string CheckboxTicked = "Textures/Dialog/CheckboxTicked";
+    public const string CheckboxUnticked = "Textures/Dialog/CheckboxUnticked";
+    public const string LoadingBarBack = "Textures/Loading/BarBack";
+    public const string LoadingBarFill = "Textures/Loading/BarFill";
 
     public const string Spinner = "Textures/Overlay/Spinner";
     public const string InterstitialSpinner = "Textures/Overlay/InterstitialSpinner";
@@ -52,9 +58,15 @@ internal static class Pictures
     public const string SoundBallUp = "Sounds/ball_up";
     public const string SoundBallDown = "Sounds/ball_down";
 
+    /// <summary>The background of the language dialog's plain buttons, which draw their names as text.</summary>
+    public const string LanguagePlain = "Textures/Language/Plain";
+
     /// <summary>The language dialog's picture of a country key's button, selected or not.</summary>
     public static string LanguageButton(string countryKey, bool selected) =>
         "Textures/Language/" + countryKey + (selected ? "_Selected" : "_Unselected");
+
+    /// <summary>The loading screen's logo of a country key.</summary>
+    public static string Logo(string countryKey) => "Textures/Country/Logo_" + countryKey;
 
     /// <summary>The ball picture of a colour number.</summary>
     public static string Ball(int colour) => "Textures/Board/Ball_" + colour;

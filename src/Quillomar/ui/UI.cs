@@ -6,6 +6,7 @@ using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.Tweens;
 using Quillomar.Engine.UI;
+using Quillomar.startup;
 using Quillomar.state;
 
 namespace Quillomar.ui;
@@ -20,10 +21,10 @@ public sealed partial class UI : Component
     public const string ObjectName = "_UI";
 
     /// <summary>Seconds of a dialog panel's opening scale.</summary>
-    public const double OpenSeconds = 0.2;
+    public const double OpenSeconds = DialogMotion.OpenSeconds;
 
     /// <summary>Seconds of a dialog panel's closing scale.</summary>
-    public const double CloseSeconds = 0.15;
+    public const double CloseSeconds = DialogMotion.CloseSeconds;
 
     // The notice strip's picture height, the height of its one-line text box, and the room kept around more lines.
     private const float NoticeStripHeight = 120;
@@ -105,7 +106,8 @@ public sealed partial class UI : Component
         lab_gold.Content = progress.Gold.ToString(CultureInfo.InvariantCulture);
         lab_spiritCount.Content = Math.Max(0, progress.Spirit).ToString(CultureInfo.InvariantCulture);
         btn_backClickCount = 1;
-        showWangzhuan();
+        // The English level label just written is put into the player's language here.
+        RefreshCashView();
         getDate();
         if (doubleRewardImage != null)
         {
@@ -170,10 +172,7 @@ public sealed partial class UI : Component
         panel ??= dialog.GetChild(0);
         uigame.UITips.SetActive(true);
         dialog.SetActive(true);
-        // A close still running would hide the dialog again just after it opened.
-        Runtime.Tweens.Kill(panel);
-        panel.Transform.LocalScale = Vector3.Zero;
-        panel.Transform.ScaleTo(1f, OpenSeconds);
+        DialogMotion.Open(panel);
         tipsChoose = dialog;
     }
 
@@ -190,7 +189,7 @@ public sealed partial class UI : Component
         }
         var layer = uigame.UITips;
         var panel = dialog.GetChild(Math.Clamp(panelIndex, 0, dialog.Children.Count - 1));
-        panel.Transform.ScaleTo(0f, CloseSeconds).OnComplete(() =>
+        DialogMotion.Close(panel, () =>
         {
             dialog.SetActive(false);
             layer.SetActive(false);

@@ -39,7 +39,9 @@ public sealed class DrawnSizePictureTests : LogCheckedTests
             Resources = resources,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
-        using var session = QuillomarGame.Start(runtime);
+        using var session = QuillomarGame.Start(runtime, GameHarness.Documents);
+        for (var i = 0; i < 3000 && session.Loading != null; i++) runtime.Frame(1 / 60.0);
+        Assert.Null(session.Loading);
         var viewport = new Viewport(width, height, QuillomarGame.CanvasSize);
         for (var i = 0; i < 60; i++) runtime.Frame(1 / 240.0);
         // Stops the shooting stars where they are, so both pictures show the same scene.

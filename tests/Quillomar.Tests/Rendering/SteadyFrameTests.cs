@@ -32,7 +32,10 @@ public sealed class SteadyFrameTests : LogCheckedTests
             DataRoot = dataRoot,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
-        _session = QuillomarGame.Start(_runtime);
+        _session = QuillomarGame.Start(_runtime, GameHarness.Documents);
+        // Past the loading screen, undrawn: the frames that count come after it.
+        for (var i = 0; i < 3000 && _session.Loading != null; i++) _runtime.Frame(1 / 60.0);
+        Assert.Null(_session.Loading);
     }
 
     public override void Dispose()
