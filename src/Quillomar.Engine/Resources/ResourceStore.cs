@@ -84,9 +84,7 @@ public sealed class ResourceStore : IDisposable
             Log.Error($"resource picture '{name}' could not be decoded ({path})");
             return null;
         }
-        var sprite = new Sprite(name, data, codec.Info.Width, codec.Info.Height, path);
-        sprite.DecodeAhead();
-        return sprite;
+        return new Sprite(name, data, codec.Info.Width, codec.Info.Height);
     }
 
     /// <summary>A sound by name, or null.</summary>

@@ -5,9 +5,9 @@ using SkiaSharp;
 namespace Quillomar.Engine.Resources;
 
 /// <summary>
-/// A picture loaded by name, drawn by images. The file is decoded on a worker thread as soon as it is
-/// loaded, so the first frame that shows it does not wait for it (a picture drawn before that is decoded
-/// there and then); the renderer keeps copies at the pixel sizes it is drawn at (see <see cref="DrawnCopy"/>).
+/// A picture loaded by name, drawn by images. The file is decoded when the picture is first drawn (a
+/// scene loads many pictures it shows only later, such as every country's logo), and the renderer keeps
+/// copies at the pixel sizes it is drawn at (see <see cref="DrawnCopy"/>).
 /// </summary>
 public sealed class Sprite : IDisposable
 {
@@ -20,8 +20,6 @@ public sealed class Sprite : IDisposable
     private readonly Copy[] _copies = new Copy[CopiesKept];
     private SKData? _encoded;
     private SKImage? _image;
-    private SKImage? _decodedAhead;
-    private string? _path;
     private bool? _opaque;
     private bool _disposed;
 
@@ -35,11 +33,10 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>A picture decoded on first use from its encoded file contents, whose size is already known.</summary>
-    internal Sprite(string name, SKData encoded, int width, int height, string path)
+    internal Sprite(string name, SKData encoded, int width, int height)
     {
         Name = name;
         _encoded = encoded;
-        _path = path;
         Width = width;
         Height = height;
     }
@@ -48,54 +45,10 @@ public sealed class Sprite : IDisposable
     public string Name { get; }
 
     /// <summary>The decoded pixels (decoded now if they were not yet).</summary>
-    public SKImage Image => _image ??= Interlocked.Exchange(ref _decodedAhead, null) is { } ahead ? Drop(ahead) : DecodeHere();
+    public SKImage Image => _image ??= Decode();
 
-    /// <summary>Whether the pixels are in memory (decoded ahead, or drawn already).</summary>
-    public bool IsDecoded => _image != null || Volatile.Read(ref _decodedAhead) != null;
-
-    /// <summary>
-    /// Decodes the file on a worker thread from its own read of it; the result is taken when the picture is
-    /// first drawn. Nothing waits for it: a draw that comes first decodes the picture itself.
-    /// </summary>
-    internal void DecodeAhead()
-    {
-        if (_path == null) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static sprite =>
-        {
-            SKImage? decoded = null;
-            try
-            {
-                if (sprite._image != null || sprite._disposed) return;
-                using var data = SKData.Create(sprite._path!);
-                decoded = data == null ? null : ToRaster(data);
-            }
-            catch (Exception)
-            {
-                // The draw decodes it again and reports what is wrong.
-                decoded = null;
-            }
-            if (decoded == null) return;
-            // Published only while nobody decoded it meanwhile; otherwise this copy is not needed.
-            if (sprite._image != null || sprite._disposed || Interlocked.CompareExchange(ref sprite._decodedAhead, decoded, null) != null)
-                decoded.Dispose();
-        }, this, preferLocal: false);
-    }
-
-    private SKImage DecodeHere()
-    {
-        var image = Decode();
-        // A worker that finished meanwhile decoded it in vain.
-        Interlocked.Exchange(ref _decodedAhead, null)?.Dispose();
-        return image;
-    }
-
-    // The pixels decoded ahead are taken: the encoded file is no longer needed.
-    private SKImage Drop(SKImage ahead)
-    {
-        _encoded?.Dispose();
-        _encoded = null;
-        return ahead;
-    }
+    /// <summary>Whether the file was decoded already.</summary>
+    public bool IsDecoded => _image != null;
 
     /// <summary>Width in canvas units (one unit per pixel of the picture).</summary>
     public int Width { get; }
@@ -208,7 +161,6 @@ public sealed class Sprite : IDisposable
         }
         _image?.Dispose();
         _image = null;
-        Interlocked.Exchange(ref _decodedAhead, null)?.Dispose();
         _encoded?.Dispose();
         _encoded = null;
     }
