@@ -38,8 +38,9 @@ public enum FrameScene
 /// </summary>
 [MemoryDiagnoser]
 // 4,096 frames an iteration. The memory column counts every thread, and after the collection that starts
-// the measured run the runtime's array pools trim themselves, allocating about 1.3 KB; spread over a few
-// hundred frames that would read as bytes per frame which no frame allocates.
+// the measured run the runtime's array pools trim themselves on another thread, allocating about 1.3 KB
+// whatever the frames do; over 4,096 frames that reads as 1 B, over a few hundred as tens of bytes.
+// SteadyFrameTests proves the frames themselves allocate nothing.
 [InvocationCount(4096)]
 [WarmupCount(1)]
 [IterationCount(3)]
