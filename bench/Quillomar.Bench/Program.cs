@@ -14,6 +14,12 @@ if (args.Length > 0 && args[0] == "memory")
     return;
 }
 
+if (args.Contains("--hint-frames"))
+{
+    HintFrameRun.Run();
+    return;
+}
+
 // In-process keeps two hundred cases from costing two hundred process starts; short
 // iterations suffice because every operation is repeated many times within one.
 IConfig config = DefaultConfig.Instance

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quillomar.Engine.Resources;
+using Quillomar.cash;
 using Quillomar.state;
 
 namespace Quillomar.Bench;

@@ -105,6 +105,14 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Work handed to the main thread from other threads.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>Pure computations off the main thread, completing through <see cref="MainThread"/>.</summary>
+    public BackgroundWork Background => _background ??= new BackgroundWork(MainThread);
+
+    private BackgroundWork? _background;
+
+    /// <summary>How much background work has not queued its completion yet; 0, and nothing created, when none was started.</summary>
+    public int BackgroundInFlight => _background?.InFlight ?? 0;
+
     /// <summary>Pointer and keyboard routing.</summary>
     public EventSystem Input { get; }
 
@@ -156,6 +164,8 @@ public sealed partial class GameRuntime : IDisposable
         IsDisposed = true;
         Tweens.KillAll();
         Audio.Dispose();
+        // Work still running must never complete into a game that has ended.
+        _background?.Dispose();
         DisposePlatform();
         Scheduler.Clear();
         _ownResources?.Dispose();

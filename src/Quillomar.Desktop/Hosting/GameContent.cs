@@ -56,6 +56,8 @@ internal sealed class GameContent : IContent
                 return Play(argument, runFrame, out error);
             case "loading":
                 return WaitOutLoading(argument, runFrame, out error);
+            case "solve":
+                return Solve(argument, runFrame, out error);
             default:
                 error = $"unknown command '{verb}'";
                 return false;
@@ -103,6 +105,22 @@ internal sealed class GameContent : IContent
             }
         }
         return true;
+    }
+
+    // Moves by hints: one, or all until the board is solved; a frame between two steps.
+    private bool Solve(string argument, Func<bool> runFrame, out string? error)
+    {
+        if (argument is not ("" or "level"))
+        {
+            error = $"solve takes no argument or 'level', not '{argument}'";
+            return false;
+        }
+        var player = new HintPlayer(_session, untilSolved: argument == "level");
+        while (!player.Step(out error))
+        {
+            if (!runFrame()) return true;
+        }
+        return error == null;
     }
 
     // A finger's tap at the first frame, or in the instant between two levels, or during the fade, lands on

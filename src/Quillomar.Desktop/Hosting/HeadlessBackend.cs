@@ -12,7 +12,8 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>
 /// No window: a manual clock advancing 1/240 s per frame, a raster surface (the full design canvas unless
 /// a size is given), and no drawing unless a picture or frame statistics are asked for, so scripted runs go
-/// as fast as the game logic allows. Server-time replies are waited for (see <see cref="ReplyWait"/>).
+/// as fast as the game logic allows. Server-time replies and background work are waited for (see
+/// <see cref="ReplyWait"/>, <see cref="BackgroundWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
@@ -21,6 +22,7 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly SilentAudioDevice _audio = new("headless");
     private readonly ReplyWait _replies = new();
     private readonly FramePresenter _presenter = new();
+    private readonly BackgroundWait _work = new();
     private SKSurface? _surface;
     private IHostOverlay? _overlay;
 
@@ -51,6 +53,8 @@ internal sealed class HeadlessBackend : IHostBackend
     {
         // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
         _replies.BeforeFrame(runtime);
+        // Likewise for the game's searches off the main thread (the hint and the dead-end watch).
+        _work.BeforeFrame(runtime);
         var start = Stopwatch.GetTimestamp();
         runtime.Frame(Step);
         _overlay?.Advance(Step);

@@ -93,6 +93,7 @@ public sealed unsafe partial class DesktopWindow
                 {
                     if (!e.key.repeat) ToggleFullScreen();
                 }
+                else if (input.Focused != null && IsPaste(e.key)) Paste(input);
                 else Emit(input, new KeyDown(MapKey(e.key.key), MapModifiers(e.key.mod), e.key.repeat));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
@@ -103,6 +104,22 @@ public sealed unsafe partial class DesktopWindow
                 DispatchWindowEvent(e);
                 break;
         }
+    }
+
+    /// <summary>Ctrl+V, or Shift+Insert, the paste keys of every desktop.</summary>
+    internal static bool IsPaste(in SDL_KeyboardEvent key)
+    {
+        var mods = MapModifiers(key.mod);
+        return key.key == SDL_Keycode.SDLK_V && mods == KeyModifiers.Ctrl
+               || key.key == SDL_Keycode.SDLK_INSERT && mods == KeyModifiers.Shift;
+    }
+
+    // The clipboard's text reaches the focused field as typed text does, at its caret.
+    private void Paste(EventSystem input)
+    {
+        if (!SDL_HasClipboardText()) return;
+        var text = SDL_GetClipboardText();
+        if (!string.IsNullOrEmpty(text)) Emit(input, new TextInput(text));
     }
 
     /// <summary>The engine's name for an SDL key; keys it does not name map to <see cref="Key.Other"/>.</summary>
@@ -128,6 +145,7 @@ public sealed unsafe partial class DesktopWindow
         SDL_Keycode.SDLK_8 or SDL_Keycode.SDLK_KP_8 => Key.Digit8,
         SDL_Keycode.SDLK_9 or SDL_Keycode.SDLK_KP_9 => Key.Digit9,
         SDL_Keycode.SDLK_B => Key.B,
+        SDL_Keycode.SDLK_H => Key.H,
         SDL_Keycode.SDLK_R => Key.R,
         SDL_Keycode.SDLK_Z => Key.Z,
         _ => Key.Other,

@@ -17,6 +17,7 @@ public sealed class TextLayout
         IReadOnlyList<GlyphRun> runs,
         IReadOnlyList<GlyphBox> charBoxes,
         IReadOnlyList<TextLine> lines,
+        IReadOnlyList<CaretStop> caretStops,
         int missingGlyphCount)
     {
         _engine = engine;
@@ -25,6 +26,7 @@ public sealed class TextLayout
         Runs = runs;
         CharBoxes = charBoxes;
         Lines = lines;
+        CaretStops = caretStops;
         MissingGlyphCount = missingGlyphCount;
     }
 
@@ -46,6 +48,28 @@ public sealed class TextLayout
 
     /// <summary>The lines from top to bottom.</summary>
     public IReadOnlyList<TextLine> Lines { get; }
+
+    /// <summary>
+    /// Where a caret can stand, line by line from the top and left to right within a line: one stop before every
+    /// cluster, white space included, and one after the last cluster of each line.
+    /// </summary>
+    public IReadOnlyList<CaretStop> CaretStops { get; }
+
+    /// <summary>
+    /// The caret stop for a caret before the character at <paramref name="charIndex"/>: the last stop at or before
+    /// that index, so an index inside a cluster stands before the cluster. Where a wrapped line ends and the next
+    /// begins at the same index, the caret goes to the start of the next line. Null for a layout with no lines.
+    /// </summary>
+    public CaretStop? CaretAt(int charIndex)
+    {
+        CaretStop? best = null;
+        foreach (var stop in CaretStops)
+        {
+            if (stop.CharIndex > charIndex) continue;
+            if (best is not { } b || stop.CharIndex >= b.CharIndex) best = stop;
+        }
+        return best ?? (CaretStops.Count > 0 ? CaretStops[0] : null);
+    }
 
     /// <summary>Glyphs drawn as the missing-glyph box because no bundled font holds the character.</summary>
     public int MissingGlyphCount { get; }

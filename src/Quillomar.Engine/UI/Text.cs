@@ -24,6 +24,8 @@ public class Text : Graphic
     private bool _richText = true;
     private float _lineSpacing = 1f;
     private bool _showCaret;
+    private int? _caretIndex;
+    private float _scrollX;
     private TextBlock? _block;
     private TextSettings _blockSettings;
     private UnderlineList _underlines;
@@ -84,11 +86,25 @@ public class Text : Graphic
         set => Set(ref _lineSpacing, value);
     }
 
-    /// <summary>Draws a caret after the last character (used by text fields while focused).</summary>
+    /// <summary>Draws a blinking caret (used by text fields while focused).</summary>
     public bool ShowCaret
     {
         get => _showCaret;
         set => Set(ref _showCaret, value);
+    }
+
+    /// <summary>Where the caret stands, as an index into the plain text; null for after the last character.</summary>
+    public int? CaretIndex
+    {
+        get => _caretIndex;
+        set => Set(ref _caretIndex, value);
+    }
+
+    /// <summary>How far the text is drawn to the left of its rectangle (a text field scrolled to its caret).</summary>
+    public float ScrollX
+    {
+        get => _scrollX;
+        set => Set(ref _scrollX, value);
     }
 
     /// <summary>
@@ -159,11 +175,11 @@ public class Text : Graphic
             ink = block.InkBounds;
             if (ShowCaret)
             {
-                var c = block.EndCaret;
+                var c = Caret(block);
                 var caret = new SKRect(c.Left, c.Top, c.Left + CaretWidth, c.Bottom);
                 ink = ink.IsEmpty ? caret : SKRect.Union(ink, caret);
             }
-            ink.Offset(rect.Left, rect.Top);
+            ink.Offset(rect.Left - ScrollX, rect.Top);
         }
         for (var i = 0; i < _underlines.Count; i++)
         {
@@ -180,11 +196,11 @@ public class Text : Graphic
         var block = Block;
         if (block == null) return;
         canvas.Save();
-        canvas.Translate(rect.Left, rect.Top);
+        canvas.Translate(rect.Left - ScrollX, rect.Top);
         block.Draw(canvas, Color.WithAlpha(1).ToSKColor(), Color.A);
         if (CaretOn)
         {
-            var c = block.EndCaret;
+            var c = Caret(block);
             var paint = DrawScope.Paint();
             paint.Color = Color.ToSKColor();
             canvas.DrawRect(new SKRect(c.Left, c.Top, c.Left + CaretWidth, c.Bottom), paint);
@@ -213,6 +229,9 @@ public class Text : Graphic
         var size = Transform.Size;
         return new TextSettings(markup, RichText, FontSize, Bold, size.X, size.Y, Wrap, Alignment, LineSpacing);
     }
+
+    private SKRect Caret(TextBlock block) =>
+        CaretIndex is { } at ? block.CaretAt(Math.Clamp(at, 0, block.Plain.Length)) : block.EndCaret;
 
     private float CaretWidth => Math.Max(2, FontSize / 14);
 

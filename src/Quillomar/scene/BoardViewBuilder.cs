@@ -20,6 +20,9 @@ internal static class BoardViewBuilder
 
     private static readonly Vector2 ButtonRow = new(0, -835);
 
+    // Four buttons of 150 spread evenly across the bar: undo, restart, extra bottle, hint.
+    private static readonly float[] ButtonX = { -390, -130, 130, 390 };
+
     public static UIGame Build(SceneParts parts, GameObject canvas, GameObject bottle, GameObject[] balls, GameObject tipsText)
     {
         var view = parts.Empty("UIGame", canvas);
@@ -40,8 +43,10 @@ internal static class BoardViewBuilder
         var keys = uiObject.AddComponent<GameKeys>();
         keys.ui = ui;
         TopBar(parts, uiObject, ui, keys);
-        BottomBar(parts, uiObject, ui, keys);
+        var bottom = BottomBar(parts, uiObject, ui, keys);
+        CashViewBuilder.Build(parts, uiObject, ui);
         Fingers(parts, uiObject, uigame);
+        HintButtonBuilder.Build(parts, bottom, new Vector2(ButtonX[3], 0), uiObject, uigame, ui, keys);
         Coins(parts, uiObject, ui);
         uigame.boardMessage = parts.Text("BoardMessage", uiObject, "", 44, new Vector2(0, 40), new Vector2(900, 700));
         uigame.boardMessage.GameObject.SetActive(false);
@@ -52,8 +57,12 @@ internal static class BoardViewBuilder
         var layer = parts.Cover("UITips", view, new Color(0, 0, 0, 0.72f), raycast: true).GameObject;
         layer.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
         uigame.UITips = layer;
-        ui.tips_result = ResultDialog(parts, layer);
+        ui.tips_result = ResultDialogBuilder.Build(parts, layer, ui);
         SmallDialogsBuilder.Build(parts, layer, ui);
+        WithdrawScreensBuilder.Build(parts, layer, ui);
+        var reward = DoubleRewardBuilder.Build(parts, layer, ui);
+        ui.doubleRewardView = reward.GameObject;
+        BindingBuilder.Build(parts, layer, ui, reward);
         SpiritViewBuilder.Dialog(parts, layer, ui);
         layer.SetActive(false);
         return uigame;
@@ -94,15 +103,16 @@ internal static class BoardViewBuilder
         ui.goldPosition = parts.Empty("goldPosition", coin);
     }
 
-    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
+    private static GameObject BottomBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
     {
         var bottom = parts.Image("uiBottom", uiObject, Pictures.BottomBar, ButtonRow).GameObject;
         ui.uiBottom = bottom;
-        keys.undo = parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui).GameObject;
-        keys.restart = parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui).GameObject;
-        ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(300, 0),
+        keys.undo = parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(ButtonX[0], 0), "btn_backspace", ui).GameObject;
+        keys.restart = parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(ButtonX[1], 0), "btn_repeat", ui).GameObject;
+        ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(ButtonX[2], 0),
             "btn_addBottle", ui);
         keys.extraBottle = ui.btn_addBottle.GameObject;
+        return bottom;
     }
 
     // The coin template of the gold burst: every copy is shown explicitly.
@@ -120,24 +130,9 @@ internal static class BoardViewBuilder
         up.Transform.Pivot = new Vector2(0.5f, 176f / 180f);
         up.GameObject.SetActive(false);
         uigame.GuideFinger = up.GameObject;
-        var down = parts.Image("GuideFinger1", uiObject, Pictures.FingerDown, ButtonRow + new Vector2(300, 75));
+        var down = parts.Image("GuideFinger1", uiObject, Pictures.FingerDown, ButtonRow + new Vector2(ButtonX[2], 75));
         down.Transform.Pivot = new Vector2(0.5f, 4f / 180f);
         down.GameObject.SetActive(false);
         uigame.GuideFinger1 = down.GameObject;
-    }
-
-    private static GameObject ResultDialog(SceneParts parts, GameObject layer)
-    {
-        var dialog = parts.Empty("tips_result", layer);
-        var result = dialog.AddComponent<tips_result>();
-        // Taps on the panel fall through to the layer's background: the whole screen leads on.
-        // Named apart from the controller's "_UI", which the native layer addresses by name.
-        var panel = parts.Image("panel", dialog, Pictures.PanelMedium, raycast: true).GameObject;
-        result._UI = panel;
-        parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 330));
-        parts.Label("title", panel, GameTexts.ResultTitle, 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);
-        parts.Labels.tip_result_tapLabel = parts.Text("continue", panel, "", 44, new Vector2(0, -330), new Vector2(800, 100));
-        dialog.SetActive(false);
-        return dialog;
     }
 }

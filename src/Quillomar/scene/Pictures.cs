@@ -7,6 +7,7 @@ internal static class Pictures
     public const string Sparkle = "Textures/Board/Sparkle";
     public const string FingerUp = "Textures/Board/FingerUp";
     public const string FingerDown = "Textures/Board/FingerDown";
+    public const string BottleGlow = "Textures/Board/BottleGlow";
     public const int BallColours = 12;
 
     public const string TopBar = "Textures/Bar/TopBar";
@@ -20,7 +21,10 @@ internal static class Pictures
     public const string ButtonUndo = "Textures/Bar/ButtonUndo";
     public const string ButtonRestart = "Textures/Bar/ButtonRestart";
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
+    public const string ButtonHint = "Textures/Bar/ButtonHint";
     public const string ButtonMenu = "Textures/Bar/ButtonMenu";
+    public const string CountryFrame = "Textures/Bar/CountryFrame";
+    public const string DoubleReward = "Textures/Bar/DoubleReward";
 
     public const string PanelSmall = "Textures/Dialog/PanelSmall";
     public const string PanelMedium = "Textures/Dialog/PanelMedium";
@@ -29,6 +33,7 @@ internal static class Pictures
     public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
     public const string ButtonBlue = "Textures/Dialog/ButtonBlue";
+    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
     public const string CoinPile = "Textures/Dialog/CoinPile";
     public const string SpiritBig = "Textures/Dialog/SpiritBig";
     public const string StarOn = "Textures/Dialog/StarOn";
@@ -41,7 +46,6 @@ internal static class Pictures
     public const string ResultBadge = "Textures/Dialog/ResultBadge";
     public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
     public const string Fill = "Textures/Dialog/Fill";
-    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
     public const string CheckboxTicked = "Textures/Dialog/CheckboxTicked";
     public const string CheckboxUnticked = "Textures/Dialog/CheckboxUnticked";
     public const string LoadingBarBack = "Textures/Loading/BarBack";

@@ -51,6 +51,13 @@ public sealed class RetainedRenderingTests : LogCheckedTests
             f.Render();
             f.Runtime.Time.Advance(0.7);
         },
+        ["text scrolled"] = f => f.Label.ScrollX = 40,
+        ["caret moved"] = f =>
+        {
+            f.Label.ShowCaret = true;
+            f.Render();
+            f.Label.CaretIndex = 2;
+        },
         ["object hidden"] = f => f.Ball.SetActive(false),
         ["object shown"] = f =>
         {

@@ -149,7 +149,37 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.True(after.GetProperty("isWangzhuan").GetBoolean());
         Assert.True(after.GetProperty("IsFlying").GetBoolean());
         Assert.Equal(60, after.GetProperty("Gold").GetInt32());
-        Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
+        // The reply redrew the cash view of the game screen, now in cash mode.
+        Assert.Equal(new[] { "LogEventWithVersionCode" },
+            dumps[1].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()));
+    }
+
+    [Fact]
+    public void Solve_plays_by_hints_and_the_dump_tells_the_hint_and_a_dead_end()
+    {
+        // The second shipped level: four moves; bottle 1's top ball into the empty bottle leaves no way out.
+        const string start = "store Level int 1\nstore Gold int 100\nstore GuideFinger text GuideFinger\nrestart\nloading\n";
+        var (code, output, err) = Run(start + "command btn_hint\ndump\nsolve\ndump\nsolve level\nwait 1.5\ndump\n");
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output).Select(d => d.GetProperty("game")).ToArray();
+        var hint = dumps[0].GetProperty("hint");
+        Assert.Equal(JsonValueKind.Object, hint.ValueKind);
+        Assert.Equal(90, dumps[0].GetProperty("Gold").GetInt32());
+        // solve makes the move already shown, unpaid, then each later move pays for its own hint.
+        Assert.Equal(1, dumps[1].GetProperty("history").GetInt32());
+        Assert.Equal(JsonValueKind.Null, dumps[1].GetProperty("hint").ValueKind);
+        Assert.Equal(90, dumps[1].GetProperty("Gold").GetInt32());
+        Assert.Equal(2, dumps[2].GetProperty("Level").GetInt32());
+        Assert.Contains("tips_result", dumps[2].GetProperty("dialogs").EnumerateArray().Select(d => d.GetString()));
+        Assert.Equal(60, dumps[2].GetProperty("Gold").GetInt32());
+
+        (code, output, err) = Run(start + "bottle 1\nbottle 2\nframes 2\ndump\nsolve\n");
+        Assert.Equal(2, code);
+        var dead = Dumps(output)[0].GetProperty("game");
+        Assert.True(dead.GetProperty("deadEnd").GetBoolean());
+        Assert.Equal("No way out from here: undo or restart", dead.GetProperty("notice").GetString());
+        Assert.Contains("script line 10: no hint: No way out from here", err);
+        Assert.Contains("script line 6: solve takes no argument or 'level'", Run(start + "solve often\n").Err);
     }
 
     [Fact]

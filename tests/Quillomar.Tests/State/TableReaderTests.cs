@@ -1,3 +1,4 @@
+using Quillomar.cash;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 

@@ -1,5 +1,6 @@
 using Quillomar.automation;
 using Quillomar.board;
+using Quillomar.Desktop.Hosting;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Native;
@@ -31,8 +32,9 @@ internal sealed class GameHarness : IDisposable
     public const int LoadingFramesPerSecond = 60;
 
     private readonly TestData? _ownData;
-
     private readonly ReplyWait _replies = new();
+
+    private readonly BackgroundWait _background = new();
 
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
         IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,
@@ -119,7 +121,10 @@ internal sealed class GameHarness : IDisposable
         bool withSdk = true, ServerTime? time = null, bool startGame = true, bool text = false) =>
         Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time, startGame, text);
 
-    /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
+    /// <summary>
+    /// The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.
+    /// With <paramref name="text"/> texts are laid out with the bundled fonts, so their sizes can be measured.
+    /// </summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
         IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,
@@ -169,11 +174,13 @@ internal sealed class GameHarness : IDisposable
         Action<ScriptedSdkActivity>? sdk = null, DevicePlatform platform = DevicePlatform.Android) =>
         new(TestData.RepositoryData, store, null, platform, sdk: sdk, startGame: startGame, text: text);
 
+    /// <summary>One frame; background work started earlier (the board's searches) completes into it, as in a headless run.</summary>
     public void Frame() => Frame(Step);
 
     private void Frame(double seconds)
     {
         if (WaitForReplies) _replies.BeforeFrame(Runtime);
+        _background.BeforeFrame(Runtime);
         Runtime.Frame(seconds);
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Quillomar.state;
+using Quillomar.cash;
 
 namespace Quillomar.Tests.Support;
 
@@ -43,7 +43,7 @@ internal sealed class TestData : IDisposable
     {
         var root = Path.Combine(Path.GetTempPath(), "quillomar-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "JSON"));
-        foreach (var folder in new[] { "Textures", "Sounds", "fonts" })
+        foreach (var folder in new[] { "Textures", "UIMain", "Sounds", "fonts" })
         {
             var source = Path.Combine(RepositoryData, folder);
             if (Directory.Exists(source)) Directory.CreateSymbolicLink(Path.Combine(root, folder), source);
