@@ -64,11 +64,16 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         private readonly CharBox[] _boxes;
         private readonly LinkGlyphs[] _links;
         private readonly SKRect _noLines;
+        private readonly Func<int, SKColor> _colorOfChar;
+        private SKColor _baseColor;
+        private float _opacity;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
         {
             _rich = rich;
             _layout = layout;
+            // One delegate for the block's life: a lambda per draw would be garbage every frame.
+            _colorOfChar = ColorOfChar;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
             _links = rich.LinkGlyphRanges();
             // A layout without lines (no usable font size) still gives the caret a place by the alignment.
@@ -91,14 +96,19 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
 
         public override IReadOnlyList<LinkGlyphs> Links => _links;
 
+        public override SKRect InkBounds => _layout.InkBounds;
+
         public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)
         {
-            var o = Math.Clamp(opacity, 0f, 1f);
-            _layout.Draw(canvas, i =>
-            {
-                var c = _rich.ColorAt(i, baseColor);
-                return c.WithAlpha((byte)Math.Round(c.Alpha * o));
-            });
+            _baseColor = baseColor;
+            _opacity = Math.Clamp(opacity, 0f, 1f);
+            _layout.Draw(canvas, _colorOfChar);
+        }
+
+        private SKColor ColorOfChar(int i)
+        {
+            var c = _rich.ColorAt(i, _baseColor);
+            return c.WithAlpha((byte)Math.Round(c.Alpha * _opacity));
         }
     }
 }

@@ -55,6 +55,10 @@ public sealed unsafe partial class DesktopWindow
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 _closeRequested = true;
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                // The display may have lost what the window showed; the next frame goes out whole.
+                _showWhole = true;
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 if (IsRealMouseLeft(e.button) && _pointer == PointerOwner.None)
                     Press(input, viewport, PointerOwner.Mouse, new Vector2(e.button.x, e.button.y) * _mouseToPixels);

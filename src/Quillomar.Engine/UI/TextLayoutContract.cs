@@ -64,6 +64,9 @@ public abstract class TextBlock
     /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
     public SKRect EndCaret => CaretAt(Plain.Length);
 
+    /// <summary>A box that holds every pixel <see cref="Draw"/> paints, in the same space as the character boxes.</summary>
+    public abstract SKRect InkBounds { get; }
+
     /// <summary>Draws the glyphs in <paramref name="baseColor"/> where no colour tag says otherwise, at <paramref name="opacity"/>.</summary>
     public abstract void Draw(SKCanvas canvas, SKColor baseColor, float opacity);
 }

@@ -61,6 +61,15 @@ public sealed class TableReaderTests
     }
 
     [Fact]
+    public void A_currency_table_that_is_not_json_further_on_appends_nothing()
+    {
+        var into = new List<MoreCountryMoney>();
+        var fault = TableReader.ReadMoney("[" + MoneyRow("\"id\":0", "1") + "," + MoneyRow("\"id\":1", "lots") + ",{\"id\":", into);
+        Assert.Contains("not JSON", fault);
+        Assert.Empty(into);
+    }
+
+    [Fact]
     public void A_row_without_one_of_the_codes_is_a_fault()
     {
         var into = new List<MoreCountryMoney>();

@@ -25,6 +25,17 @@ internal sealed class TestData : IDisposable
     }
 
     /// <summary>Tables with one level per layout string and a currency row for each.</summary>
+    /// <summary>The index of the shipped level with ten bottles and the most balls: the busiest board to draw.</summary>
+    public static int FullestShippedLevel()
+    {
+        var levels = new List<Quillomar.state.LevelInfoDataItem>();
+        Quillomar.state.TableReader.ReadLevels(File.ReadAllText(Path.Combine(RepositoryData, "JSON", "level.json")), levels);
+        return levels.Select((l, i) => (Index: i, Bottles: l.plugs.Split('|')))
+            .Where(l => l.Bottles.Length == 10)
+            .OrderByDescending(l => l.Bottles.Sum(b => b.Split(',').Length - 1)).ThenBy(l => l.Index)
+            .First().Index;
+    }
+
     public static TestData Levels(params string[] plugs) => Raw(LevelJson(plugs), MoneyJson(plugs.Length));
 
     /// <summary>Tables as given; null leaves the resource out.</summary>
