@@ -86,6 +86,7 @@ internal static class LanguageDialogBuilder
         var hint = parts.Text("tapLabel", panel, "", 40, new Vector2(0, -690), new Vector2(860, 80));
         hint.RaycastTarget = true;
         hint.GameObject.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
+        hint.GameObject.AddComponent<BtnEffector>();
         parts.Labels.tip_languageTap_tapLabel = hint;
         dialog.SetActive(false);
         return dialog;
