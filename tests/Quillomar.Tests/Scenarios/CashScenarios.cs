@@ -67,6 +67,7 @@ public sealed class CashScenarios
 
         // The first award sits in all 28 balances, the dollar one told to analytics.
         Assert.Equal(1, second.StoredInt("Level"));
+        Assert.Equal(ShippedBoards.Of(1), second.Bottles);
         Assert.Equal(1, second.StoredInt("GetXianjinLevel"));
         Assert.Equal(0.5, second.StoredFloat("MoneyUSD"), 3);
         Assert.Equal(75, second.StoredFloat("MoneyJPY"), 3);
@@ -150,6 +151,7 @@ public sealed class CashScenarios
         player.Tap("cardView/cardTap");
         var next = player.AwaitNextLevel();
         Assert.Equal("Level 2", next.Text("lab_Level"));
+        Assert.Equal(ShippedBoards.Of(1), next.Bottles);
         Assert.Equal("firstEnd", next.StoredText("firstEnd"));
         Assert.Equal(0.5, next.StoredFloat("MoneyUSD"), 3);
 

@@ -29,7 +29,9 @@ public sealed class HintScenario
         Assert.Equal("No way out from here: undo or restart", noHint.Notice);
         Assert.Equal(60, noHint.StoredInt("Gold"));
         player.Tap("btn_backspace").Do("frames 2");
-        Assert.False(player.Dump().Game.GetProperty("deadEnd").GetBoolean());
+        var undone = player.Dump();
+        Assert.False(undone.Game.GetProperty("deadEnd").GetBoolean());
+        Assert.Equal(ShippedBoards.Of(1), undone.Bottles);
 
         // Shown again for the same board, a hint costs nothing more.
         player.Tap("btn_hint").Do("frames 2").Tap("btn_hint").Do("frames 2");

@@ -56,6 +56,7 @@ public sealed class SettingsScenarios
         var resumed = player.PassLoading();
         Assert.Equal("Spain", resumed.Game.GetProperty("Language").GetString());
         Assert.Equal("Nivel 2", resumed.Text("lab_Level"));
+        Assert.Equal(ShippedBoards.Of(1), resumed.Bottles);
         player.SolveLevel();
         Assert.Equal("¡Nivel completado!", player.Dump().Text("tips_result/panel/ribbon/title"));
     }
@@ -86,6 +87,7 @@ public sealed class SettingsScenarios
         player.Relaunch();
         var silent = player.PassLoading();
         Assert.False(Settings(silent).GetProperty("music").GetBoolean(), "the music stays off from the start");
+        Assert.Equal(ShippedBoards.Of(1), silent.Bottles);
         var before = player.NativeCalls.Count;
         player.SolveLevel();
         Assert.DoesNotContain(player.NativeCalls.Skip(before), c => c.Method == "startVibrator");

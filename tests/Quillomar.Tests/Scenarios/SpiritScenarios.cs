@@ -47,6 +47,7 @@ public sealed class SpiritScenarios
         Assert.Matches("^59:5[0-9]$", morning.Text("lab_spiritTime"));
         Assert.Empty(morning.Dialogs);
         Assert.Equal("Level 13", morning.Text("lab_Level"));
+        Assert.Equal(ShippedBoards.Of(12), morning.Bottles);
         // A new day starts the day's refill videos afresh.
         Assert.Equal(2, morning.StoredInt("Day"));
         Assert.Equal(20, morning.StoredInt("ShowADCount"));

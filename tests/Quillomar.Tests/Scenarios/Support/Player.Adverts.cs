@@ -33,10 +33,17 @@ internal sealed partial class Player
         return Dump();
     }
 
-    // An advert loads for a second and plays for five.
-    private void AwaitAdvert(Func<JsonElement, bool> ready) =>
-        Until(s => s.Advert.ValueKind == JsonValueKind.Null
-                ? throw new Xunit.Sdk.XunitException("no advert is on show")
-                : ready(s.Advert),
-            s => $"the advert stays at {s.Advert}", patienceFrames: 10 * 240);
+    // An advert loads for a second and counts down for a few; the player looks again when the countdown should be over.
+    private void AwaitAdvert(Func<JsonElement, bool> ready)
+    {
+        for (var looks = 0; ; looks++)
+        {
+            var advert = Dump().Advert;
+            if (advert.ValueKind == JsonValueKind.Null) throw new Xunit.Sdk.XunitException("no advert is on show");
+            if (ready(advert)) return;
+            if (looks > 40) throw new Xunit.Sdk.XunitException($"the advert stays at {advert}");
+            var remaining = advert.GetProperty("phase").GetString() == "showing" ? advert.GetProperty("remaining").GetDouble() : 0;
+            Do(FormattableString.Invariant($"wait {Math.Max(0.5, remaining):0.####}"));
+        }
+    }
 }

@@ -29,9 +29,8 @@ internal sealed partial class Player
         Assert.True(solution.Proof.IsSolved, "the board on screen should have a solution");
         foreach (var move in solution.Moves)
         {
-            Move(move.Source, move.Target);
+            var screen = MoveAndSettle(move.Source, move.Target);
             position = position.After(move)!;
-            var screen = Dump();
             Assert.True(Same(position, Position.FromSlots(screen.Bottles)),
                 $"the move {move.Source}→{move.Target} should have left the board as the rule says, not {screen.Game.GetProperty("bottles")} " +
                 $"(lifted: {screen.Game.GetProperty("selectBottle")}, dialogs: [{string.Join(", ", screen.Dialogs)}])");
@@ -50,7 +49,7 @@ internal sealed partial class Player
 
     /// <summary>Runs the game until <paramref name="dialog"/> is shown; what the player sees then.</summary>
     public Screen AwaitDialog(string dialog) =>
-        Until(s => s.Dialogs.Contains(dialog), s => $"{dialog} did not show; the dialogs are [{string.Join(", ", s.Dialogs)}]");
+        Until(s => s.Dialogs.Contains(dialog), s => $"{dialog} did not show; the dialogs are [{string.Join(", ", s.Dialogs)}]", stepFrames: 48);
 
     /// <summary>
     /// Leaves the result dialog by a tap on its "tap to continue" and waits for the next board, built behind the black

@@ -104,8 +104,22 @@ internal sealed partial class Player : IDisposable
         return Do($"bottle {bottle}");
     }
 
-    /// <summary>Moves the top of bottle <paramref name="source"/> onto bottle <paramref name="target"/>: two taps.</summary>
-    public Player Move(int source, int target) => TapBottle(source).TapBottle(target);
+    /// <summary>
+    /// Moves the top of bottle <paramref name="source"/> onto bottle <paramref name="target"/>: two taps, and a wait for
+    /// the balls to land.
+    /// </summary>
+    public Player Move(int source, int target)
+    {
+        MoveAndSettle(source, target);
+        return this;
+    }
+
+    // The balls that follow the first into the target lock it until they land; a player waits for them.
+    private Screen MoveAndSettle(int source, int target)
+    {
+        Do($"bottle {source}", $"bottle {target}");
+        return Until(s => !s.Locked.Contains(true), _ => "the bottles stay locked", stepFrames: 60);
+    }
 
     /// <summary>Ends the program, as a player closing the game does, and starts it again on the same data folder.</summary>
     public Player Relaunch()
@@ -141,15 +155,16 @@ internal sealed partial class Player : IDisposable
     }
 
     // Runs the game a few frames at a time until the screen shows what the player waits for, and gives that screen;
-    // a player who has waited long enough calls it a fault.
-    private Screen Until(Func<Screen, bool> done, Func<Screen, string> fault, int patienceFrames = PatienceFrames)
+    // a player who has waited long enough calls it a fault. Each look is a dump, which is not free: the steps are
+    // as long as a player's reaction.
+    private Screen Until(Func<Screen, bool> done, Func<Screen, string> fault, int patienceFrames = PatienceFrames, int stepFrames = 12)
     {
-        for (var waited = 0; ; waited += 12)
+        for (var waited = 0; ; waited += stepFrames)
         {
             var screen = Dump();
             if (done(screen)) return screen;
             if (waited > patienceFrames) throw new Xunit.Sdk.XunitException(fault(screen));
-            Do("frames 12");
+            Do($"frames {stepFrames}");
         }
     }
 

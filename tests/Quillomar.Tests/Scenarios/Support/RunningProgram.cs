@@ -13,8 +13,8 @@ internal sealed class RunningProgram : IDisposable
     {
         var parsed = HostOptions.Parse(["--headless", "--data-dir", dataFolder, "--script", "-", .. options]);
         _services = new AppServices(parsed.DataDir, keepRecentLog: true, commandLineSettings: parsed.Settings, headless: true,
-            errors: TextWriter.Null);
-        _backend = new HeadlessBackend(ContentFactory.CanvasSize(parsed));
+            errors: TextWriter.Null, contentDir: parsed.ContentDir);
+        _backend = new HeadlessBackend(ContentFactory.CanvasSize(parsed), parsed);
         _session = new AppSession(_services, runtime => ContentFactory.Start(runtime, parsed, _services.Settings), _backend.Configure);
         Driver = new ScriptDriver(_session, _backend, Output);
     }
