@@ -19,11 +19,13 @@ internal sealed class AppServices : IDisposable
     /// <summary>
     /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
     /// from <paramref name="minimumLevel"/> up), the settings, the native layer, the time service and the
-    /// store of <paramref name="dataDir"/>.
+    /// store of <paramref name="dataDir"/>; with <paramref name="writeEcho"/>, every store write is reported there
+    /// (see <see cref="EchoedStore"/>).
     /// </summary>
     public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
         IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false,
-        TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null)
+        TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null,
+        TextWriter? writeEcho = null)
     {
         ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
@@ -47,7 +49,8 @@ internal sealed class AppServices : IDisposable
         TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
         try
         {
-            Store = store ?? SqliteKeyValueStore.Open(DataFolder);
+            var opened = store ?? SqliteKeyValueStore.Open(DataFolder);
+            Store = writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
         }
         catch
         {

@@ -14,6 +14,7 @@ internal sealed class HostOptions
     public string? Script { get; private set; }
     public bool Demo { get; private set; }
     public bool Verbose { get; private set; }
+    public bool EchoWrites { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Settings given on the command line, already checked.</summary>
@@ -33,6 +34,8 @@ internal sealed class HostOptions
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
           --verbose               log debug lines too (standard error and the log file)
+          --echo-writes           print every store write on standard output, as it starts and once it
+                                  has returned (see docs/automation.md)
           --help                  list the options and settings
         settings (also in settings.json; see README.md):
         """;
@@ -68,6 +71,7 @@ internal sealed class HostOptions
                 case "--script": o.Script = Next(); break;
                 case "--demo": o.Demo = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--echo-writes": o.EchoWrites = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     var setting = SettingsTable.ByOption(a) ?? throw new ArgumentException($"unknown option '{a}'");
