@@ -11,6 +11,8 @@ namespace Quillomar.Tests.Desktop;
 /// samples it wrote are checked around the script's actions. Where an action falls in the samples is told by how
 /// many the driver had written when the dump before and after it came out.
 /// </summary>
+// In the SDL collection: windows of tests side by side would cover each other on the one display.
+[Collection(SdlCollection.Name)]
 public sealed class HeardSoundTests(ITestOutputHelper output)
 {
     // The driver writes in blocks; a sound started in a frame lands at most a few blocks after the count read

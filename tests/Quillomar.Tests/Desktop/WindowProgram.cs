@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillomar.Desktop.Window;
 using Quillomar.Engine.Storage;
 using Quillomar.Tests.Support;
 
@@ -15,7 +16,7 @@ internal sealed class WindowProgram : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly ChildProgram _program;
 
-    private WindowProgram(string dir, bool diskAudio, Action<IKeyValueStore>? store, IEnumerable<string> options)
+    private WindowProgram(string dir, bool diskAudio, Action<IKeyValueStore>? store, WindowMemory? place, IEnumerable<string> options)
     {
         Dir = dir;
         Directory.CreateDirectory(DataDir);
@@ -24,6 +25,7 @@ internal sealed class WindowProgram : IDisposable
             using var prepared = SqliteKeyValueStore.Open(DataDir);
             store(prepared);
         }
+        if (place != null) WindowMemoryFile.Save(Path.Combine(DataDir, WindowMemoryFile.FileName), place);
         var environment = new Dictionary<string, string>();
         if (diskAudio)
         {
@@ -33,9 +35,13 @@ internal sealed class WindowProgram : IDisposable
         _program = DesktopProgram.Start(["--data-dir", DataDir, "--script", "-", .. options], environment);
     }
 
-    /// <summary>Starts the program; <paramref name="store"/> writes its store first, as an earlier run would have.</summary>
-    public static WindowProgram Start(bool diskAudio = false, Action<IKeyValueStore>? store = null, params string[] options) =>
-        new(Directory.CreateTempSubdirectory("quillomar-window-").FullName, diskAudio, store, options);
+    /// <summary>
+    /// Starts the program; <paramref name="store"/> writes its store first and <paramref name="place"/> the window's
+    /// remembered place, as an earlier run would have left them.
+    /// </summary>
+    public static WindowProgram Start(bool diskAudio = false, Action<IKeyValueStore>? store = null, WindowMemory? place = null,
+        params string[] options) =>
+        new(Directory.CreateTempSubdirectory("quillomar-window-").FullName, diskAudio, store, place, options);
 
     public string Dir { get; }
 

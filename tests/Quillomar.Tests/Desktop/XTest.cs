@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+
+namespace Quillomar.Tests.Desktop;
+
+/// <summary>
+/// Real pointer and key events through the X server's XTest extension: the server takes them as it takes a mouse's
+/// and a keyboard's, so they reach a window as a player's input does, through SDL's own X11 event handling.
+/// </summary>
+internal sealed class XTest : IDisposable
+{
+    private const uint LeftButton = 1;
+    private readonly IntPtr _display;
+
+    private XTest(IntPtr display) => _display = display;
+
+    /// <summary>Connects to the display in DISPLAY; null with the reason when there is none or it lacks XTest.</summary>
+    public static XTest? TryOpen(out string reason)
+    {
+        IntPtr display;
+        // No name: the display of DISPLAY.
+        try { display = XOpenDisplay(IntPtr.Zero); }
+        catch (DllNotFoundException e)
+        {
+            reason = $"libX11 or libXtst is missing ({e.Message}); install libxtst6";
+            return null;
+        }
+        if (display == IntPtr.Zero)
+        {
+            reason = "the X display did not open";
+            return null;
+        }
+        if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
+        {
+            _ = XCloseDisplay(display);
+            reason = "the X server has no XTest extension";
+            return null;
+        }
+        reason = "";
+        return new XTest(display);
+    }
+
+    /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) of the screen.</summary>
+    public void MoveTo(int x, int y) => Sync(XTestFakeMotionEvent(_display, -1, x, y, 0));
+
+    /// <summary>Presses or releases the left button where the pointer is.</summary>
+    public void Button(bool down) => Sync(XTestFakeButtonEvent(_display, LeftButton, down ? 1 : 0, 0));
+
+    /// <summary>Presses and releases the key of <paramref name="keysym"/> (an X keysym: '1' is 0x31, Escape 0xff1b).</summary>
+    public void Key(ulong keysym)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        if (code == 0) throw new InvalidOperationException($"no key sends keysym 0x{keysym:x}");
+        Sync(XTestFakeKeyEvent(_display, code, 1, 0));
+        Sync(XTestFakeKeyEvent(_display, code, 0, 0));
+    }
+
+    // The request is sent and the server has handled it before the test goes on.
+    private void Sync(int sent)
+    {
+        if (sent == 0) throw new InvalidOperationException("the X server refused the XTest event");
+        _ = XSync(_display, 0);
+    }
+
+    public void Dispose() => _ = XCloseDisplay(_display);
+
+    private const string X11 = "libX11.so.6";
+    private const string Xtst = "libXtst.so.6";
+
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport(X11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport(X11)]
+    private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport(Xtst)]
+    private static extern int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    [DllImport(Xtst)]
+    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [DllImport(Xtst)]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+
+    [DllImport(Xtst)]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
+}
