@@ -1,5 +1,6 @@
 using Quillomar.board;
 using Quillomar.Engine.UI;
+using Quillomar.spirit;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -71,6 +72,7 @@ public sealed class GameAutomation
         var state = Public.Instance();
         var board = _session.Board;
         var ui = _session.Ui;
+        var spirit = ui._SpiritManager ?? ui.GetComponent<SpiritManager>();
         return new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
@@ -92,6 +94,14 @@ public sealed class GameAutomation
             ["IsFlying"] = ui.IsFlying,
             ["btn_backClickCount"] = ui.btn_backClickCount,
             ["ShowADCount"] = state.ShowADCount,
+            ["localTime"] = spirit?.localTime,
+            ["nowTime"] = spirit?.nowTime,
+            ["_lifeMinute"] = spirit?._lifeMinute,
+            ["_lifeSeconds"] = spirit?._lifeSeconds,
+            ["isDelayTime"] = spirit?.isDelayTime,
+            ["lab_spiritTime"] = ui.lab_spiritTime.Content,
+            ["lab_spiritTimeShown"] = ui.lab_spiritTime.GameObject.ActiveInHierarchy,
+            ["spirit_gressWidth"] = ui.spirit_gress.Transform.SizeDelta.X,
         };
     }
 

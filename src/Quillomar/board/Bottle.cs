@@ -50,8 +50,11 @@ public sealed class Bottle : Component, IPointerClickHandler
     public void OnClick()
     {
         if (_parent == null || isLock) return;
-        // The no-spirit dialog that belongs here comes with the spirit stock; until then the tap is only refused.
-        if (Public.Instance().localStorage.Spirit < 0) return;
+        if (Public.Instance().localStorage.Spirit < 0)
+        {
+            _parent.Controller?.showNoSpirit();
+            return;
+        }
         var guide = Public.Instance().GuideFingerPos;
         if (_parent.GuideFinger is { ActiveSelf: true } && n_tag != guide[_parent.GuideIndex]) return;
         if (_parent.GuideFinger1 is { ActiveSelf: true }) return;

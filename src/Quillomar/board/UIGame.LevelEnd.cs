@@ -27,7 +27,7 @@ public sealed partial class UIGame
         Runtime.Store.SetInt(StoreKeys.Level, progress.Level);
     }
 
-    /// <summary>Clears the board, then builds the level now stored and redraws the top bar.</summary>
+    /// <summary>Clears the board, then builds the level now stored, redraws the top bar and takes one spirit.</summary>
     public void NextLevel()
     {
         load(GameClear, 0.01f);
@@ -35,6 +35,8 @@ public sealed partial class UIGame
         {
             init();
             Controller?.init();
+            // Going on to the next level costs one spirit.
+            Controller?.addSpirit(-1);
         }, 0.05f);
     }
 

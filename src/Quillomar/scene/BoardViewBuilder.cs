@@ -52,6 +52,7 @@ internal static class BoardViewBuilder
         uigame.UITips = layer;
         ui.tips_result = ResultDialog(parts, layer);
         SmallDialogsBuilder.Build(parts, layer, ui);
+        SpiritViewBuilder.Dialog(parts, layer, ui);
         layer.SetActive(false);
         return uigame;
     }
@@ -59,7 +60,7 @@ internal static class BoardViewBuilder
     // The top bar (1080 × 210, centre 855; its picture draws a divider 130 below its top edge). Above the
     // divider, the level pill in the middle with gold on its left and spirit mirrored on its right: the same
     // margin from the screen's edges, the same gap to the pill. Under the divider, the menu button at the
-    // right margin, the size of the counters' icons.
+    // right margin, the size of the counters' icons, with the spirit countdown under the spirit bar beside it.
     private const float BarMargin = 24;
     private const float UpperRow = 40;
     private const float LowerRow = -58;
@@ -81,9 +82,7 @@ internal static class BoardViewBuilder
         ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
         var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(0, UpperRow)).GameObject;
         ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
-        var spirit = parts.Image("spiritPlate", top, Pictures.CounterPlate, new Vector2(SpiritX, UpperRow)).GameObject;
-        parts.Image("spiritIcon", spirit, Pictures.SpiritIcon, new Vector2(IconOffset, 0));
-        ui.lab_spiritCount = parts.Text("lab_spiritCount", spirit, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
+        SpiritViewBuilder.TopBar(parts, top, ui, new Vector2(SpiritX, UpperRow), countdownY: LowerRow);
         var menu = parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(540 - BarMargin - MenuHalf, LowerRow),
             "btn_menu", ui);
         menu.Transform.SizeDelta = new Vector2(2 * MenuHalf, 2 * MenuHalf);

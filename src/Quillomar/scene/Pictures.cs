@@ -15,6 +15,8 @@ internal static class Pictures
     public const string CounterPlate = "Textures/Bar/CounterPlate";
     public const string Coin = "Textures/Bar/Coin";
     public const string SpiritIcon = "Textures/Bar/SpiritIcon";
+    public const string SpiritBarBack = "Textures/Bar/SpiritBarBack";
+    public const string SpiritBarFill = "Textures/Bar/SpiritBarFill";
     public const string ButtonUndo = "Textures/Bar/ButtonUndo";
     public const string ButtonRestart = "Textures/Bar/ButtonRestart";
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
@@ -27,6 +29,7 @@ internal static class Pictures
     public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
     public const string CoinPile = "Textures/Dialog/CoinPile";
+    public const string SpiritBig = "Textures/Dialog/SpiritBig";
     public const string StarOn = "Textures/Dialog/StarOn";
     public const string StarOff = "Textures/Dialog/StarOff";
     public const string SwitchOn = "Textures/Dialog/SwitchOn";

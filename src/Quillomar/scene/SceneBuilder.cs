@@ -6,6 +6,7 @@ using Quillomar.Engine.Audio;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Particles;
 using Quillomar.Engine.Scene;
+using Quillomar.spirit;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -38,6 +39,7 @@ internal static class SceneBuilder
         var ctrlObject = parts.Empty("GameCtrl", canvas);
         ctrlObject.Transform.StretchToParent = true;
         var gameCtrl = ctrlObject.AddComponent<GameCtrl>();
+        ctrlObject.AddComponent<HttpServer>();
 
         var templates = parts.Empty("Templates", canvas);
         templates.SetActive(false);

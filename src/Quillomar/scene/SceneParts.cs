@@ -68,6 +68,21 @@ internal sealed class SceneParts
         return panel;
     }
 
+    /// <summary>The ribbon across a dialog panel's top edge with the dialog's title on it; the title is worded when it opens.</summary>
+    public Text TitleRibbon(GameObject panel)
+    {
+        var ribbon = Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 300)).GameObject;
+        return Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+    }
+
+    /// <summary>A rewarded-video button of a dialog panel; the label it returns is worded when the dialog opens.</summary>
+    public Text VideoButton(string name, GameObject panel, Vector2 position, string command, UI ui, string labelName = "label")
+    {
+        var button = CommandButton(name, panel, Pictures.ButtonVideo, position, command, ui);
+        // The label sits right of the video badge, which takes the button's first 120 pixels.
+        return Text(labelName, button.GameObject, "", 44, new Vector2(60, 0), new Vector2(320, 110), bold: true);
+    }
+
     /// <summary>A button that sends <paramref name="command"/> to the UI controller and grows while pressed.</summary>
     public Image CommandButton(string name, GameObject parent, string picture, Vector2 position, string command, UI ui)
     {

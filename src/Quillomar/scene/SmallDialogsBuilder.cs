@@ -24,14 +24,11 @@ internal static class SmallDialogsBuilder
         var dialog = parts.Empty("tips_NoGold", layer);
         var labels = dialog.AddComponent<tips_NoGold>();
         var panel = parts.Panel(dialog, Pictures.PanelSmall);
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 300)).GameObject;
-        labels.title = parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        labels.title = parts.TitleRibbon(panel);
         parts.Image("coins", panel, Pictures.CoinPile, new Vector2(0, 90));
         parts.Text("amount", panel, "+" + UI.GoldVideoGold, 56, new Vector2(0, -55), new Vector2(300, 80), bold: true)
             .Color = new Engine.Mathematics.Color(1f, 0.86f, 0.3f, 1f);
-        var receive = parts.CommandButton("btn_receive", panel, Pictures.ButtonVideo, new Vector2(0, -200), "gold_receive", ui);
-        // The label sits right of the video badge, which takes the button's first 120 pixels.
-        labels.button = parts.Text("label", receive.GameObject, "", 44, new Vector2(60, 0), new Vector2(320, 110), bold: true);
+        labels.button = parts.VideoButton("btn_receive", panel, new Vector2(0, -200), "gold_receive", ui);
         labels.hint = parts.Text("hint", panel, "", 40, new Vector2(0, -400), new Vector2(800, 80));
         dialog.SetActive(false);
         return dialog;

@@ -5,6 +5,9 @@ namespace Quillomar.state;
 /// Integers: "Level" (0), "Gold" (0), "Spirit" (20), "scoreShow" (0). Texts: "Language" ("America"),
 /// "GuideFinger" and "GuideFinger1" (present once their tutorial is over; the value is the key itself),
 /// "isSound" and "isShock" ("True" or "False"; absent means on).
+/// Spirit regeneration: "LocalTime" (text: the server time in milliseconds at which the current period began;
+/// absent until the first server reply), "ShowADCount" (integer: refill videos left today, 20) and "Year",
+/// "Month", "Day" (integers: the device's local date of the count's last reset).
 /// </summary>
 public static class StoreKeys
 {
@@ -17,10 +20,16 @@ public static class StoreKeys
     public const string GuideFinger1 = "GuideFinger1";
     public const string isSound = "isSound";
     public const string isShock = "isShock";
+    public const string LocalTime = "LocalTime";
+    public const string ShowADCount = "ShowADCount";
+    public const string Year = "Year";
+    public const string Month = "Month";
+    public const string Day = "Day";
 
     public const int DefaultLevel = 0;
     public const int DefaultGold = 0;
     public const int DefaultSpirit = 20;
+    public const int DefaultShowADCount = 20;
 
     /// <summary>The text a switch key holds while on.</summary>
     public const string True = "True";

@@ -81,12 +81,19 @@ public sealed class LocalizedText : ICountryText
             : null;
 
     /// <summary>The text for a country key, ready to draw; English for any key without one (a silent key included).</summary>
-    public string For(string? countryKey)
+    public string For(string? countryKey) =>
+        ForGroup(countryKey, English, Spanish, _arabicShaped, _urduShaped, _own);
+
+    /// <summary>
+    /// What a country key reads of one text's wordings: its own, else the Spanish, Arabic or Urdu one of its group,
+    /// else the English one.
+    /// </summary>
+    internal static T ForGroup<T>(string? countryKey, T english, T spanish, T arabic, T urdu, IReadOnlyDictionary<string, T> own)
     {
-        if (countryKey == null) return English;
-        if (_own.TryGetValue(countryKey, out var own)) return own;
-        if (SpanishKeys.Contains(countryKey)) return Spanish;
-        if (ArabicKeys.Contains(countryKey)) return _arabicShaped;
-        return countryKey == "Pakistan" ? _urduShaped : English;
+        if (countryKey == null) return english;
+        if (own.TryGetValue(countryKey, out var text)) return text;
+        if (SpanishKeys.Contains(countryKey)) return spanish;
+        if (ArabicKeys.Contains(countryKey)) return arabic;
+        return countryKey == "Pakistan" ? urdu : english;
     }
 }

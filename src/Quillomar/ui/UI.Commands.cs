@@ -10,6 +10,9 @@ public sealed partial class UI
     /// <summary>Gold the n-th undo of a level costs, times n.</summary>
     public const int UndoPrice = 15;
 
+    /// <summary>Spirit of a watched refill video.</summary>
+    public const int RefillVideoSpirit = 2;
+
     /// <summary>The withdraw buttons of the 35 withdrawal screens; each only shows its screen's minimum notice.</summary>
     public static readonly IReadOnlyList<string> WithdrawCommands = new[]
     {
@@ -152,7 +155,8 @@ public sealed partial class UI
         if (Public.Instance().ShowADCount < 1) return false;
         Video(EShowRewardADLocation.Btn_AddSpirit, "spirit_receive fail", () =>
         {
-            addSpirit(2);
+            addSpirit(RefillVideoSpirit);
+            CountRefillVideo();
             Bridge?.LogEvent("_video_show_addpower", "");
         });
         return true;

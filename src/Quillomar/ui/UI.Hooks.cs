@@ -12,14 +12,14 @@ public sealed partial class UI
     // Start-up: rewrites the static labels for the country key; run at controller start, before init.
     partial void ChangeCountryLabels();
 
-    // Spirit: fetches the server time for the spirit timer; run once at controller start, after init.
-    partial void getHttpServer();
+    /// <summary>Spirit: fetches the server time for the spirit timer; run once at controller start, after init.</summary>
+    public partial void getHttpServer();
 
-    // Spirit: refreshes the daily refill-video count; run by init.
-    partial void getDate();
+    /// <summary>Spirit: refreshes the daily refill-video count; run by init.</summary>
+    public partial void getDate();
 
-    // Spirit: changes the stock; run with 2 by a watched refill video ("spirit_receive").
-    partial void addSpirit(int value);
+    /// <summary>Spirit: changes the stock; run with 2 by a watched refill video ("spirit_receive").</summary>
+    public partial void addSpirit(int value);
 
     // Cash: redraws the cash view (country button, balance, third-level finger); run by init and RefreshCashView.
     partial void showWangzhuan();

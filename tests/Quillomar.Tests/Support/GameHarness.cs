@@ -1,8 +1,11 @@
 using Quillomar.automation;
 using Quillomar.board;
+using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Native;
+using Quillomar.Engine.Net;
 using Quillomar.Engine.Storage;
+using Quillomar.Engine.Time;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -20,8 +23,10 @@ internal sealed class GameHarness : IDisposable
 
     private readonly TestData? _ownData;
 
+    private readonly ReplyWait _replies = new();
+
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
     {
         _ownData = ownData;
         Errors = new ErrorLogGuard();
@@ -29,7 +34,11 @@ internal sealed class GameHarness : IDisposable
         var registry = new NativeRegistry();
         sdk?.Invoke(Sdk);
         if (withSdk) Sdk.Register(registry);
-        Runtime = new GameRuntime(new RuntimeOptions { Store = store, DataRoot = dataRoot, Platform = platform, Native = registry });
+        Runtime = new GameRuntime(new RuntimeOptions
+        {
+            Store = store, DataRoot = dataRoot, Platform = platform, Native = registry,
+            ServerTimeHost = time?.Host, Http = time?.Http, DeviceClock = time?.Clock ?? new DeviceClock(),
+        });
         Sdk.Attach(Runtime);
         Session = QuillomarGame.Start(Runtime);
         if (draws != null) Public.Instance().RandomDraw = draws;
@@ -57,6 +66,12 @@ internal sealed class GameHarness : IDisposable
 
     public double Now => Runtime.Time.Time;
 
+    /// <summary>
+    /// Whether a frame first waits for the replies of requests to a real time service, as the headless host does;
+    /// off while a test holds a reply back, which would otherwise hold every frame for the wait's limit.
+    /// </summary>
+    public bool WaitForReplies { get; set; } = true;
+
     /// <summary>A level that one move solves, as the first level of the shipped table is.</summary>
     public const string OneMove = "0,0,0,0|1,0";
 
@@ -73,20 +88,20 @@ internal sealed class GameHarness : IDisposable
     /// </summary>
     public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
         DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null,
-        bool withSdk = true) =>
-        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk);
+        bool withSdk = true, ServerTime? time = null) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time);
 
     /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, time);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
@@ -123,7 +138,11 @@ internal sealed class GameHarness : IDisposable
     public static GameHarness Shipped(MemoryKeyValueStore store) =>
         new(TestData.RepositoryData, store, null, DevicePlatform.Android);
 
-    public void Frame() => Runtime.Frame(Step);
+    public void Frame()
+    {
+        if (WaitForReplies) _replies.BeforeFrame(Runtime);
+        Runtime.Frame(Step);
+    }
 
     /// <summary>Runs the game for <paramref name="seconds"/> of game time in whole frames.</summary>
     public void Run(double seconds)
@@ -155,4 +174,15 @@ internal sealed class GameHarness : IDisposable
         _ownData?.Dispose();
         Errors.Dispose();
     }
+}
+
+/// <summary>
+/// Where a game test's server time comes from: the address of a service (none: the run has no time service), the
+/// client that reaches it (null: the runtime's own, over the network) and the device's calendar.
+/// </summary>
+internal sealed record ServerTime(Func<string?> Host, IHttpClient? Http = null, DeviceClock? Clock = null)
+{
+    /// <summary>Requests answered by the test itself.</summary>
+    public static ServerTime Scripted(ScriptedTimeServer server, DeviceClock? clock = null) =>
+        new(() => ScriptedTimeServer.Host, server, clock);
 }

@@ -7,9 +7,11 @@ namespace Quillomar.Tests.Ui;
 public sealed class LocalizedTextTests
 {
     /// <summary>Every text of the game that follows the key groups.</summary>
-    public static readonly LocalizedText[] All = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
+    public static readonly LocalizedText[] All = new[] { typeof(GameTexts), typeof(SpiritTexts) }
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
         .Where(f => f.FieldType == typeof(LocalizedText))
         .Select(f => (LocalizedText)f.GetValue(null)!)
+        .Distinct()
         .ToArray();
 
     [Theory]

@@ -15,14 +15,21 @@ public sealed class TextCoverageTests
 {
     [Theory]
     [InlineData(typeof(GameTexts))]
+    [InlineData(typeof(SpiritTexts))]
     [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
         using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
         using var engine = new TextLayoutEngine(fonts);
+        // A line with a number is drawn with a two-digit one.
         var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => typeof(ICountryText).IsAssignableFrom(f.FieldType))
-            .Select(f => (f.Name, Text: (ICountryText)f.GetValue(null)!))
+            .Select(f => (f.Name, Text: f.GetValue(null) switch
+            {
+                ICountryText t => (Func<string, string>)t.For,
+                CountLineText t => key => t.For(key, 20),
+                _ => null,
+            }))
+            .Where(t => t.Text != null)
             .ToList();
         Assert.NotEmpty(texts);
         var missing = new List<string>();
@@ -30,7 +37,7 @@ public sealed class TextCoverageTests
         {
             foreach (var key in Public.CountryKeys)
             {
-                var plain = RichText.Parse(text.For(key)).Plain;
+                var plain = RichText.Parse(text!(key)).Plain;
                 var layout = engine.Layout(new TextLayoutRequest(plain, 40) { Width = 900, Height = 400, Wrap = true });
                 if (layout.MissingGlyphCount > 0) missing.Add($"{name} for {key}: \"{plain}\" misses {layout.MissingGlyphCount}");
             }
