@@ -62,6 +62,7 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         private readonly RichTextResult _rich;
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
+        private readonly LinkGlyphs[] _links;
         private readonly SKRect _caret;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
@@ -69,6 +70,7 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
             _rich = rich;
             _layout = layout;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
+            _links = rich.LinkGlyphRanges();
             if (layout.Lines.Count > 0)
             {
                 var last = layout.Lines[^1];
@@ -90,6 +92,8 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         public override float PreferredHeight => _layout.PreferredHeight;
 
         public override IReadOnlyList<CharBox> CharBoxes => _boxes;
+
+        public override IReadOnlyList<LinkGlyphs> Links => _links;
 
         public override SKRect EndCaret => _caret;
 

@@ -277,7 +277,7 @@ public sealed partial class TextLayoutEngine : IDisposable
             int drawn = 0;
             for (int k = cluster.CharStart; k < cluster.CharEnd; k++)
             {
-                drawn += HasBox(text[k]) ? 1 : 0;
+                drawn += GlyphBox.IsBoxed(text[k]) ? 1 : 0;
             }
             if (drawn > 0)
             {
@@ -285,7 +285,7 @@ public sealed partial class TextLayoutEngine : IDisposable
                 int n = 0;
                 for (int k = cluster.CharStart; k < cluster.CharEnd; k++)
                 {
-                    if (HasBox(text[k]))
+                    if (GlyphBox.IsBoxed(text[k]))
                     {
                         float x = pen + share * n++;
                         boxes.Add(new GlyphBox(k, new SKRect(x, top, x + share, bottom)));
@@ -295,6 +295,4 @@ public sealed partial class TextLayoutEngine : IDisposable
             pen += cluster.Advance;
         }
     }
-
-    private static bool HasBox(char c) => c is not (' ' or '\n');
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillomar.Engine.Text;
 using SkiaSharp;
 
 namespace Quillomar.Engine.UI;
@@ -25,6 +27,12 @@ public readonly record struct TextSettings(
 /// <summary>The box of one visible character, in the text rectangle's space (origin top-left, y down).</summary>
 public readonly record struct CharBox(int CharIndex, SKRect Rect);
 
+/// <summary>
+/// A bar a text element draws over its glyphs (a link's underline): a rectangle from <paramref name="Min"/> (lower
+/// left) to <paramref name="Max"/> (upper right) in the element's local space, y up, in one colour.
+/// </summary>
+public readonly record struct TextUnderline(Vector2 Min, Vector2 Max, Mathematics.Color Color);
+
 /// <summary>A laid-out text, ready to draw.</summary>
 public abstract class TextBlock
 {
@@ -39,6 +47,12 @@ public abstract class TextBlock
 
     /// <summary>One box per character that is neither a space nor a line feed, in text order.</summary>
     public abstract IReadOnlyList<CharBox> CharBoxes { get; }
+
+    /// <summary>
+    /// The links of the rich text in text order, each with its address and its label as a range of indices into
+    /// <see cref="CharBoxes"/> (markup, spaces and line feeds not counted); empty without rich text.
+    /// </summary>
+    public abstract IReadOnlyList<LinkGlyphs> Links { get; }
 
     /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
     public abstract SKRect EndCaret { get; }

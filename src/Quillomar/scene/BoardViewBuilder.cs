@@ -3,6 +3,7 @@ using Quillomar.board;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
+using Quillomar.startup;
 using Quillomar.ui;
 
 namespace Quillomar.scene;
@@ -25,6 +26,7 @@ internal static class BoardViewBuilder
         view.Transform.StretchToParent = true;
         view.SetActive(false);
         var uigame = view.AddComponent<UIGame>();
+        parts.Labels = view.AddComponent<ChangeCountry>();
         uigame.bottle = bottle;
         uigame.ball = balls;
         uigame.Game = parts.Empty("Game", view, ContainerPosition);
@@ -82,6 +84,7 @@ internal static class BoardViewBuilder
         ui.lab_gold = parts.Text("lab_gold", gold, "0", 40, new Vector2(20, 0), new Vector2(190, 64), bold: true);
         var level = parts.Image("levelPlate", top, Pictures.LevelPlate, new Vector2(0, UpperRow)).GameObject;
         ui.lab_Level = parts.Text("lab_Level", level, "", 44, Vector2.Zero, new Vector2(300, 80), bold: true);
+        parts.Labels.top_lab_level = ui.lab_Level;
         SpiritViewBuilder.TopBar(parts, top, ui, new Vector2(SpiritX, UpperRow), countdownY: LowerRow);
         var menu = parts.CommandButton("btn_menu", top, Pictures.ButtonMenu, new Vector2(540 - BarMargin - MenuHalf, LowerRow),
             "btn_menu", ui);
@@ -132,8 +135,8 @@ internal static class BoardViewBuilder
         var panel = parts.Image("panel", dialog, Pictures.PanelMedium, raycast: true).GameObject;
         result._UI = panel;
         parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 330));
-        result.title = parts.Text("title", panel, "", 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);
-        result.hint = parts.Text("continue", panel, "", 44, new Vector2(0, -330), new Vector2(800, 100));
+        parts.Label("title", panel, GameTexts.ResultTitle, 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);
+        parts.Labels.tip_result_tapLabel = parts.Text("continue", panel, "", 44, new Vector2(0, -330), new Vector2(800, 100));
         dialog.SetActive(false);
         return dialog;
     }

@@ -28,6 +28,7 @@ internal static class Pictures
     public const string TitleRibbon = "Textures/Dialog/TitleRibbon";
     public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
+    public const string ButtonBlue = "Textures/Dialog/ButtonBlue";
     public const string CoinPile = "Textures/Dialog/CoinPile";
     public const string SpiritBig = "Textures/Dialog/SpiritBig";
     public const string StarOn = "Textures/Dialog/StarOn";
@@ -51,6 +52,9 @@ internal static class Pictures
     public const string SoundSelect = "Sounds/btn_select";
     public const string SoundBallUp = "Sounds/ball_up";
     public const string SoundBallDown = "Sounds/ball_down";
+
+    /// <summary>The background of the language dialog's plain buttons, which draw their names as text.</summary>
+    public const string LanguagePlain = "Textures/Language/Plain";
 
     /// <summary>The language dialog's picture of a country key's button, selected or not.</summary>
     public static string LanguageButton(string countryKey, bool selected) =>

@@ -33,6 +33,7 @@ internal static class SceneBuilder
         canvas.Transform.SizeDelta = CanvasSize;
 
         var bridge = OverlayBuilder.Bridge(parts, canvas);
+        LocalizationBuilder.Build(parts, canvas);
         Background(parts, canvas);
         Sound(parts, canvas, runtime);
         parts.Empty("ReadJSON", canvas).AddComponent<ReadJSON>();

@@ -3,6 +3,7 @@ using Quillomar.Engine;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
+using Quillomar.startup;
 using Quillomar.ui;
 
 namespace Quillomar.scene;
@@ -11,10 +12,21 @@ namespace Quillomar.scene;
 internal sealed class SceneParts
 {
     private readonly GameRuntime _runtime;
+    private ChangeCountry? _labels;
 
     public SceneParts(GameRuntime runtime) => _runtime = runtime;
 
     public Engine.Scene.Scene Scene => _runtime.Scene;
+
+    /// <summary>
+    /// The static labels of the game screen, on the board's object; there from the moment the board view is made.
+    /// Every static label built after that is registered here (or made with <see cref="Label"/>).
+    /// </summary>
+    public ChangeCountry Labels
+    {
+        get => _labels ?? throw new InvalidOperationException("the board view, which keeps the static labels, is not built yet");
+        set => _labels = value;
+    }
 
     /// <summary>A picture by resource name (null and one error line when it is missing).</summary>
     public Engine.Resources.Sprite? Sprite(string picture) => _runtime.Resources.LoadSprite(picture);
@@ -59,6 +71,11 @@ internal sealed class SceneParts
         text.Bold = bold;
         return text;
     }
+
+    /// <summary>A static label in the language of the country key, registered with <see cref="Labels"/>.</summary>
+    public Text Label(string name, GameObject parent, ICountryText text, float fontSize, Vector2 position, Vector2 size,
+        bool bold = false) =>
+        Labels.Register(Text(name, parent, "", fontSize, position, size, bold), text);
 
     /// <summary>A dialog's panel: the first child of the dialog, catching taps so they do not close it.</summary>
     public GameObject Panel(GameObject dialog, string picture)

@@ -65,12 +65,14 @@ internal static class SpiritViewBuilder
         var dialog = parts.Empty("tips_NoSpirit", layer);
         var labels = dialog.AddComponent<tips_NoSpirit>();
         var panel = parts.Panel(dialog, Pictures.PanelSmall);
-        labels.title = parts.TitleRibbon(panel);
+        labels.title = parts.Labels.KeepOnOneLine(parts.Labels.Register(parts.TitleRibbon(panel), SpiritTexts.NoSpiritTitle));
         parts.Image("spirit", panel, Pictures.SpiritBig, new Vector2(0, 100));
         labels.lab_str = parts.Text("lab_str", panel, "+" + UI.RefillVideoSpirit, 56, new Vector2(0, -45), new Vector2(300, 80), bold: true);
         labels.lab_str.Color = new Color(0.45f, 0.95f, 0.7f, 1f);
-        labels.tip_nospirit_text = parts.Text("tip_nospirit_text", panel, "", 38, new Vector2(0, -118), new Vector2(760, 60));
-        labels.tip_nospirit_but = parts.VideoButton("btn_receive", panel, new Vector2(0, -225), "spirit_receive", ui, "tip_nospirit_but");
+        labels.tip_nospirit_text = parts.Labels.tip_nospirit_text =
+            parts.Labels.KeepOnOneLine(parts.Text("tip_nospirit_text", panel, "", 38, new Vector2(0, -118), new Vector2(760, 60)));
+        labels.tip_nospirit_but = parts.Labels.tip_nospirit_but =
+            parts.Labels.KeepOnOneLine(parts.VideoButton("btn_receive", panel, new Vector2(0, -225), "spirit_receive", ui, "tip_nospirit_but"));
         dialog.SetActive(false);
         ui.tips_NoSpirit = dialog;
     }

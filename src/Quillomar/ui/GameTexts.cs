@@ -101,9 +101,9 @@ public static partial class GameTexts
             ["VietNam"] = "Hoàn thành màn chơi!",
         });
 
-    /// <summary>The hint of the plain result panel: a tap anywhere goes on.</summary>
+    /// <summary>The hint under a dialog that a tap anywhere leaves: the result, no-gold and language dialogs and the menu.</summary>
     public static readonly LocalizedText ResultContinue = new(
-        english: "Tap to continue",
+        english: "tap to continue",
         spanish: "Toca para continuar",
         arabic: "انقر للمتابعة",
         urdu: "جاری رکھنے کے لیے ٹیپ کریں",

@@ -1,5 +1,6 @@
 using Quillomar.bridge;
 using Quillomar.Engine.Logging;
+using Quillomar.startup;
 using Quillomar.state;
 
 namespace Quillomar.ui;

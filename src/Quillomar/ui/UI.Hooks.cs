@@ -6,10 +6,19 @@ namespace Quillomar.ui;
 // when it implements it.
 public sealed partial class UI
 {
-    /// <summary>Redraws the cash view; the bridge calls it when the country or the attribution reply changes.</summary>
-    internal void RefreshCashView() => showWangzhuan();
+    /// <summary>
+    /// Redraws the cash view, then rewrites the static labels for the country key, which ends every redraw of the
+    /// cash view; init runs it at every level set-up, the bridge when the country or the attribution reply
+    /// changes, the language dialog after a choice.
+    /// </summary>
+    internal void RefreshCashView()
+    {
+        showWangzhuan();
+        ChangeCountryLabels();
+    }
 
-    // Start-up: rewrites the static labels for the country key; run at controller start, before init.
+    // Start-up: rewrites the static labels for the country key; run at controller start, before init, and after
+    // every showWangzhuan by RefreshCashView (so showWangzhuan itself need not).
     partial void ChangeCountryLabels();
 
     /// <summary>Spirit: fetches the server time for the spirit timer; run once at controller start, after init.</summary>
@@ -21,7 +30,7 @@ public sealed partial class UI
     /// <summary>Spirit: changes the stock; run with 2 by a watched refill video ("spirit_receive").</summary>
     public partial void addSpirit(int value);
 
-    // Cash: redraws the cash view (country button, balance, third-level finger); run by init and RefreshCashView.
+    // Cash: redraws the cash view (country button, balance, third-level finger); run only through RefreshCashView.
     partial void showWangzhuan();
 
     // Cash: opens the withdrawal screen of the country key ("btn_Country").

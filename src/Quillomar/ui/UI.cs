@@ -6,6 +6,7 @@ using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.Tweens;
 using Quillomar.Engine.UI;
+using Quillomar.startup;
 using Quillomar.state;
 
 namespace Quillomar.ui;
@@ -105,7 +106,8 @@ public sealed partial class UI : Component
         lab_gold.Content = progress.Gold.ToString(CultureInfo.InvariantCulture);
         lab_spiritCount.Content = Math.Max(0, progress.Spirit).ToString(CultureInfo.InvariantCulture);
         btn_backClickCount = 1;
-        showWangzhuan();
+        // The English level label just written is put into the player's language here.
+        RefreshCashView();
         getDate();
         if (doubleRewardImage != null)
         {

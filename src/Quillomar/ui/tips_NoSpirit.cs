@@ -5,14 +5,13 @@ using Quillomar.state;
 namespace Quillomar.ui;
 
 /// <summary>
-/// The no-spirit dialog: what the refill video gives, the refill videos left today and the video button. Its
-/// labels are worded for the country key each time it opens, so the count line always tells today's count.
+/// The no-spirit dialog: what the refill video gives, the refill videos left today and the video button. Its count
+/// line is written each time it opens, so it always tells today's count; the title and the button are static
+/// labels of the game screen.
 /// </summary>
 public sealed class tips_NoSpirit : Component
 {
-    private const float TitleSize = 52;
     private const float CountSize = 38;
-    private const float ButtonSize = 44;
 
     /// <summary>What one refill video gives; set in the scene, no code writes it.</summary>
     public Text lab_str = null!;
@@ -26,14 +25,11 @@ public sealed class tips_NoSpirit : Component
     /// <summary>The video button's label.</summary>
     internal Text tip_nospirit_but = null!;
 
-    /// <summary>Writes the labels for the country key and today's refill-video count.</summary>
-    public void open()
-    {
-        var state = Public.Instance();
-        TextFit.SetOneLine(title, SpiritTexts.NoSpiritTitle.For(state.Language), TitleSize);
-        TextFit.SetOneLine(tip_nospirit_but, SpiritTexts.Receive.For(state.Language), ButtonSize);
-        ShowCount();
-    }
+    /// <summary>
+    /// Writes today's refill-video count, which may have changed since the last relabelling (a new day at the
+    /// level set-up). The title and the button are static labels: they follow the language when it changes.
+    /// </summary>
+    public void open() => ShowCount();
 
     /// <summary>Rewrites the count line, as after a refill video lowered the count.</summary>
     public void ShowCount()

@@ -1,5 +1,4 @@
 using Quillomar.Engine.Scene;
-using Quillomar.Engine.UI;
 using Quillomar.state;
 
 namespace Quillomar.ui;
@@ -11,11 +10,6 @@ public sealed partial class tips_result : Component
 
     public GameObject? _UI_wangzhuan;
 
-    // The plain panel's title and hint, worded for the country key each time the dialog opens.
-    internal Text? title;
-
-    internal Text? hint;
-
     /// <summary>The panel the dialog shows: the cash panel in cash mode, else the plain one.</summary>
     public GameObject PanelToShow => Public.Instance().isWangzhuan && _UI_wangzhuan != null ? _UI_wangzhuan : _UI;
 
@@ -25,14 +19,8 @@ public sealed partial class tips_result : Component
         var shown = PanelToShow;
         _UI.SetActive(shown == _UI);
         _UI_wangzhuan?.SetActive(shown == _UI_wangzhuan);
-        if (shown == _UI)
-        {
-            var language = Public.Instance().Language;
-            if (title != null) title.Content = GameTexts.ResultTitle.For(language);
-            if (hint != null) hint.Content = GameTexts.ResultContinue.For(language);
-            return;
-        }
-        FillCashPanel();
+        // The plain panel's labels are static: they follow the language when it changes.
+        if (shown == _UI_wangzhuan) FillCashPanel();
     }
 
     // Cash: fills the cash panel with the solved level's award, the levels-left line and the payout channel.

@@ -43,4 +43,20 @@ public sealed class RichTextTests
 
         Assert.Equal(new[] { baseColor, SKColors.Red, SKColors.Blue, SKColors.Red, baseColor }, colors);
     }
+
+    // Glyph ranges written as "start-end>address": glyphs are the characters that are neither spaces nor line feeds.
+    [Theory]
+    [InlineData("Agree the <a href=P><color=#F9F256>Privacy Policy</color></a> & <a href=T><color=#F9F256>Terms of Use</color></a>",
+        "8-21>P 22-32>T")]
+    [InlineData("<a href=u>ab</a>", "0-2>u")]
+    [InlineData("  lead\nin <a href=u>two\nlines</a> end", "6-14>u")]
+    [InlineData("<color=#FF0000>red</color> <a href=u>x y</a>", "3-5>u")]
+    [InlineData("no links at all", "")]
+    [InlineData("<a href=u> </a>after", "0-0>u")]
+    public void Link_labels_become_glyph_ranges_that_skip_spaces_line_feeds_and_markup(string markup, string expected)
+    {
+        var ranges = RichText.Parse(markup).LinkGlyphRanges();
+
+        Assert.Equal(expected, string.Join(" ", ranges.Select(r => $"{r.GlyphStart}-{r.GlyphEnd}>{r.Address}")));
+    }
 }

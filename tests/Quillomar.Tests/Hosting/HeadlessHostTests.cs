@@ -152,4 +152,36 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(ads, sdk.GetProperty("ads").GetString());
         Assert.Equal(JsonValueKind.Null, sdk.GetProperty("advert").ValueKind);
     }
+
+    [Fact]
+    public void A_language_chosen_in_the_dialog_relabels_the_top_bar_and_the_menu_at_once_and_outlives_a_relaunch()
+    {
+        // Past the first level's tutorial, whose finger takes every tap.
+        var script = "store GuideFinger text GuideFinger\nrestart\nwait 0.5\ntap btn_menu\nwait 0.3\ntap btn_language\nwait 0.5\ndump\ntap language_riwen\ndump\n" +
+                     "command btn_tipsmask\nwait 0.3\ntap btn_menu\nwait 0.3\ndump\nrestart\nwait 0.5\ndump\n";
+        var (code, output, err) = Run(script);
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        string? TextOf(JsonElement dump, string name) => dump.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString()!.EndsWith("/" + name, StringComparison.Ordinal))
+            .Select(o => o.GetProperty("text").GetString()).FirstOrDefault();
+
+        Assert.Equal("America", dumps[0].GetProperty("game").GetProperty("languageDialog").GetProperty("selected").GetString());
+        Assert.Equal("Level 1", TextOf(dumps[0], "lab_Level"));
+        var chosen = dumps[1].GetProperty("game");
+        Assert.Equal("Japan", chosen.GetProperty("Language").GetString());
+        Assert.Equal("Japan", chosen.GetProperty("languageDialog").GetProperty("selected").GetString());
+        Assert.Equal("Japan", dumps[1].GetProperty("store").GetProperty("Language").GetProperty("value").GetString());
+        Assert.Equal("レベル 1", TextOf(dumps[1], "lab_Level"));
+        Assert.Equal("言語", TextOf(dumps[1], "title"));
+        // The menu opened again reads Japanese; its switches are on, as on a first run.
+        Assert.Equal("設定", TextOf(dumps[2], "title"));
+        Assert.Equal("利用規約", TextOf(dumps[2], "teamText"));
+        Assert.Equal(JsonValueKind.Null, dumps[2].GetProperty("game").GetProperty("languageDialog").ValueKind);
+        var settings = dumps[2].GetProperty("game").GetProperty("settings");
+        Assert.Equal("on", settings.GetProperty("soundSwitch").GetString());
+        Assert.Equal("on", settings.GetProperty("shockSwitch").GetString());
+        Assert.Equal("Japan", dumps[3].GetProperty("game").GetProperty("Language").GetString());
+        Assert.Equal("レベル 1", TextOf(dumps[3], "lab_Level"));
+    }
 }

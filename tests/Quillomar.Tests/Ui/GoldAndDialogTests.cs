@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.UI;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 using Quillomar.ui;

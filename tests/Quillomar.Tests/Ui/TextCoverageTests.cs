@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quillomar.Engine.Text;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 using Quillomar.ui;
@@ -13,35 +14,44 @@ namespace Quillomar.Tests.Ui;
 /// </summary>
 public sealed class TextCoverageTests
 {
+    // Every digit, for the lines that carry a number.
+    private const int AllDigits = 1234567890;
+
     [Theory]
     [InlineData(typeof(GameTexts))]
     [InlineData(typeof(SpiritTexts))]
     [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
-        using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
-        using var engine = new TextLayoutEngine(fonts);
-        // A line with a number is drawn with a two-digit one.
         var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (f.Name, Text: f.GetValue(null) switch
             {
                 ICountryText t => (Func<string, string>)t.For,
-                CountLineText t => key => t.For(key, 20),
+                CountLineText t => key => t.For(key, AllDigits),
                 _ => null,
             }))
             .Where(t => t.Text != null)
+            .SelectMany(t => Public.CountryKeys.Select(k => ($"{t.Name} for {k}", t.Text!(k))))
             .ToList();
         Assert.NotEmpty(texts);
+        Assert.Empty(MissingGlyphs(texts));
+    }
+
+    [Fact]
+    public void The_language_buttons_names_render_without_a_missing_glyph() =>
+        Assert.Empty(MissingGlyphs(tips_Language.Choices.Where(c => c.Label != null).Select(c => (c.Command, c.Label!))));
+
+    private static List<string> MissingGlyphs(IEnumerable<(string What, string Text)> texts)
+    {
+        using var fonts = FontLibrary.Load(Path.Combine(TestData.RepositoryData, "fonts"));
+        using var engine = new TextLayoutEngine(fonts);
         var missing = new List<string>();
-        foreach (var (name, text) in texts)
+        foreach (var (what, text) in texts)
         {
-            foreach (var key in Public.CountryKeys)
-            {
-                var plain = RichText.Parse(text!(key)).Plain;
-                var layout = engine.Layout(new TextLayoutRequest(plain, 40) { Width = 900, Height = 400, Wrap = true });
-                if (layout.MissingGlyphCount > 0) missing.Add($"{name} for {key}: \"{plain}\" misses {layout.MissingGlyphCount}");
-            }
+            var plain = RichText.Parse(text).Plain;
+            var layout = engine.Layout(new TextLayoutRequest(plain, 40) { Width = 900, Height = 400, Wrap = true });
+            if (layout.MissingGlyphCount > 0) missing.Add($"{what}: \"{plain}\" misses {layout.MissingGlyphCount}");
         }
-        Assert.Empty(missing);
+        return missing;
     }
 }

@@ -1,8 +1,9 @@
 using Quillomar.Engine.Resources;
 using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
+using Quillomar.ui;
 
-namespace Quillomar.ui;
+namespace Quillomar.startup;
 
 /// <summary>
 /// The language dialog. Sixteen of its buttons are pictures with a selected (index 0) and an unselected
