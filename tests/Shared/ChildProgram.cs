@@ -110,7 +110,10 @@ internal sealed class ChildProgram : IDisposable
         return rest;
     }
 
-    /// <summary>The exit code, once the child has ended (SIGKILL gives 137).</summary>
+    /// <summary>The exit code of a child ended by SIGKILL: 128 and the signal's number, as a shell reports it.</summary>
+    public const int KilledExitCode = 128 + 9;
+
+    /// <summary>The exit code, once the child has ended.</summary>
     public int ExitCode => _process.ExitCode;
 
     /// <summary>What the child wrote on standard error so far.</summary>

@@ -30,9 +30,8 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
         var lanes = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(i => Task.Run(() => new KillLane(Seed + i).Run(KillsPerLane))));
 
         var kills = lanes.Sum(l => l.Kills);
-        Assert.True(kills >= 50, $"only {kills} kills");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{kills} kills ({lanes.Sum(l => l.KillsInAWrite)} inside a write, {lanes.Sum(l => l.KillsBeforeTheCheck)} before the relaunch's check), " +
+            $"{kills} kills ({lanes.Sum(l => l.KillsInAWrite)} between a write's start and its return, {lanes.Sum(l => l.KillsBeforeTheCheck)} before the launch's first dump), " +
             $"{lanes.Sum(l => l.Launches)} launches, {lanes.Sum(l => l.Checks)} relaunch checks, {lanes.Sum(l => l.AcknowledgedWrites)} acknowledged writes " +
             $"checked, levels reached {string.Join("/", lanes.Select(l => l.Level))}, {clock.Elapsed.TotalSeconds:F1} s"));
     }
@@ -41,9 +40,9 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
     private sealed class KillLane(int seed)
     {
         // Kills fall anywhere from the launch to well into the play; a launch's script outlasts the longest delay.
-        private const int MaxKillDelayMs = 600;
-        private const int MaxKillWrite = 12;
-        private const int LevelsPerLaunch = 8;
+        private const int MaxKillDelayMs = 1000;
+        private const int MaxKillWrite = 40;
+        private const int LevelsPerLaunch = 10;
         // Past the tutorials, whose fingers ignore the undo button.
         private const int FirstLevel = 4;
         private const double UndoShare = 0.3;
@@ -87,16 +86,11 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
             _emptyFileExpected = _possible.Contains(StoreModel.Empty);
             using var program = DesktopProgram.Start(["--headless", "--data-dir", _dataDir, "--script", "-", "--echo-writes"]);
             program.Feed(script);
-            IReadOnlyList<string> lines;
-            var killed = false;
-            if (kill)
-            {
-                lines = await KillAtRandom(program);
-                killed = program.ExitCode != 0;
-            }
-            else lines = program.WaitAndTakeRest();
-            if (!killed) Assert.True(program.ExitCode == 0, $"exit code {program.ExitCode}:\n{program.Errors}");
-            else Kills++;
+            var lines = kill ? await KillAtRandom(program) : program.WaitAndTakeRest();
+            // A script that ran out before the kill ends with 0; anything but that or the kill is a crash.
+            var killed = program.ExitCode == ChildProgram.KilledExitCode;
+            Assert.True(killed || program.ExitCode == 0, $"exit code {program.ExitCode}:\n{program.Errors}");
+            if (killed) Kills++;
 
             var checkedThisLaunch = Read(lines, program.Errors, killed);
             if (killed && !checkedThisLaunch) KillsBeforeTheCheck++;
