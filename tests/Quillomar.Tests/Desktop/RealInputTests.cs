@@ -21,7 +21,7 @@ public sealed class RealInputTests
     [DisplayFact]
     public void The_tutorial_with_the_pointer_and_the_next_level_with_the_number_keys()
     {
-        using var x = XTest.TryOpen(out var reason);
+        using var x = XServer.TryOpen(out var reason);
         Assert.True(x != null, reason);
         using var program = WindowProgram.Start(place: Place, options: ["--renderer", "software"]);
         var dump = PassStartUp(program);
@@ -102,7 +102,7 @@ public sealed class RealInputTests
     }
 
     // A press held over a few frames, then the release: a click as a hand makes it.
-    private static JsonElement Tap(XTest x, WindowProgram program, JsonElement dump, string path)
+    private static JsonElement Tap(XServer x, WindowProgram program, JsonElement dump, string path)
     {
         var pixel = dump.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == path).GetProperty("pixel");
         x.MoveTo(Place.X + (int)Math.Round(pixel[0].GetDouble()), Place.Y + (int)Math.Round(pixel[1].GetDouble()));

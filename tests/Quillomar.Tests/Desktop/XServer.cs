@@ -3,18 +3,21 @@ using System.Runtime.InteropServices;
 namespace Quillomar.Tests.Desktop;
 
 /// <summary>
-/// Real pointer and key events through the X server's XTest extension: the server takes them as it takes a mouse's
-/// and a keyboard's, so they reach a window as a player's input does, through SDL's own X11 event handling.
+/// The X server as a player's hands and eyes: real pointer and key events through its XTest extension, which it
+/// takes as it takes a mouse's and a keyboard's, so they reach a window through SDL's own X11 event handling; and
+/// the screen's pixels as the server holds them.
 /// </summary>
-internal sealed class XTest : IDisposable
+internal sealed class XServer : IDisposable
 {
     private const uint LeftButton = 1;
+    private const int ZPixmap = 2;
+    private const ulong AllPlanes = ulong.MaxValue;
     private readonly IntPtr _display;
 
-    private XTest(IntPtr display) => _display = display;
+    private XServer(IntPtr display) => _display = display;
 
     /// <summary>Connects to the display in DISPLAY; null with the reason when there is none or it lacks XTest.</summary>
-    public static XTest? TryOpen(out string reason)
+    public static XServer? TryOpen(out string reason)
     {
         IntPtr display;
         // No name: the display of DISPLAY.
@@ -36,7 +39,7 @@ internal sealed class XTest : IDisposable
             return null;
         }
         reason = "";
-        return new XTest(display);
+        return new XServer(display);
     }
 
     /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) of the screen.</summary>
@@ -52,6 +55,22 @@ internal sealed class XTest : IDisposable
         if (code == 0) throw new InvalidOperationException($"no key sends keysym 0x{keysym:x}");
         Sync(XTestFakeKeyEvent(_display, code, 1, 0));
         Sync(XTestFakeKeyEvent(_display, code, 0, 0));
+    }
+
+    /// <summary>The screen's pixels in the rectangle, row by row as the server stores them.</summary>
+    public byte[] Pixels(int x, int y, int width, int height)
+    {
+        var image = XGetImage(_display, XDefaultRootWindow(_display), x, y, (uint)width, (uint)height, AllPlanes, ZPixmap);
+        if (image == IntPtr.Zero) throw new InvalidOperationException("the X server gave no image");
+        // XImage begins: int width, height, xoffset, format; char* data; then six ints, bytes_per_line the sixth.
+        var data = Marshal.ReadIntPtr(image, 16);
+        var bytesPerLine = Marshal.ReadInt32(image, 44);
+        var pixels = new byte[bytesPerLine * height];
+        Marshal.Copy(data, pixels, 0, pixels.Length);
+        // What XDestroyImage does for an image of XGetImage.
+        _ = XFree(data);
+        _ = XFree(image);
+        return pixels;
     }
 
     // The request is sent and the server has handled it before the test goes on.
@@ -77,6 +96,15 @@ internal sealed class XTest : IDisposable
 
     [DllImport(X11)]
     private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport(X11)]
+    private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+
+    [DllImport(X11)]
+    private static extern int XFree(IntPtr data);
 
     [DllImport(Xtst)]
     private static extern int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
