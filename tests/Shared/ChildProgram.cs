@@ -159,6 +159,10 @@ internal sealed class ChildProgram : IDisposable
             catch (InvalidOperationException) { }
             _process.WaitForExit();
         }
+        // The readers end with the pipes; one still adding a line to a disposed collection would throw on its thread.
+        _outReader.Join();
+        _errReader.Join();
+        _inputWriter?.Join();
         _process.Dispose();
         _lines.Dispose();
     }
