@@ -34,8 +34,9 @@ public class FrameBenchmarks
             DataRoot = dataRoot,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
-        _session = QuillomarGame.Start(_runtime);
-        for (var i = 0; i < 240; i++) _runtime.Frame(1 / 60.0);
+        _session = QuillomarGame.Start(_runtime, new GameOptions("https://example.org/privacy", "https://example.org/terms"));
+        // Past the loading screen (0.5 s, 900 ticks of 1/60 s, one more second), then a few seconds of play.
+        for (var i = 0; i < 1240; i++) _runtime.Frame(1 / 60.0);
         _surface = SKSurface.Create(new SKImageInfo(540, 960));
     }
 

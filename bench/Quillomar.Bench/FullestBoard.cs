@@ -12,7 +12,10 @@ internal static class FullestBoard
         ShippedTable.Levels.Select((level, index) => (Index: index, Balls: level.Bottles.Sum(b => b.Count), level.BottleCount))
             .Where(l => l.BottleCount == 10).OrderByDescending(l => l.Balls).ThenBy(l => l.Index).First().Index;
 
-    /// <summary>Starts the game on that board and runs it for <paramref name="seconds"/> at 60 frames a second.</summary>
+    /// <summary>
+    /// Starts the game on that board and runs it for <paramref name="seconds"/> at 60 frames a second, which must
+    /// outlast the loading screen (0.5 s, 900 ticks of 1/60 s, one more second).
+    /// </summary>
     public static (GameRuntime Runtime, GameSession Session) Start(double seconds)
     {
         var store = new MemoryKeyValueStore();
@@ -25,7 +28,7 @@ internal static class FullestBoard
             DataRoot = dataRoot,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
-        var session = QuillomarGame.Start(runtime);
+        var session = QuillomarGame.Start(runtime, new GameOptions("https://example.org/privacy", "https://example.org/terms"));
         for (var i = 0; i < seconds * 60; i++) runtime.Frame(1 / 60.0);
         return (runtime, session);
     }

@@ -28,7 +28,7 @@ public class InputLatencyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        (_runtime, _session) = FullestBoard.Start(seconds: 4);
+        (_runtime, _session) = FullestBoard.Start(seconds: 21);
         _surface = SKSurface.Create(new SKImageInfo(540, 960));
         _bottle = _session.Board.arr_bottle.First(b => b.arrBall.Any(ball => ball != null));
         _at = _bottle.Transform.LocalToWorld(_bottle.Transform.LocalRectCenter);

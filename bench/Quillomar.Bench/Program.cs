@@ -6,6 +6,12 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Perfolizer.Horology;
 using Quillomar.Bench;
 
+if (args.Contains("--hint-frames"))
+{
+    HintFrameRun.Run();
+    return;
+}
+
 // In-process keeps two hundred cases from costing two hundred process starts; short
 // iterations suffice because every operation is repeated many times within one.
 IConfig config = DefaultConfig.Instance

@@ -97,11 +97,33 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Work handed to the main thread from other threads.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>Pure computations off the main thread, completing through <see cref="MainThread"/>.</summary>
+    public BackgroundWork Background => _background ??= new BackgroundWork(MainThread);
+
+    private BackgroundWork? _background;
+
+    /// <summary>How much background work has not queued its completion yet; 0, and nothing created, when none was started.</summary>
+    public int BackgroundInFlight => _background?.InFlight ?? 0;
+
     /// <summary>Pointer and keyboard routing.</summary>
     public EventSystem Input { get; }
 
     /// <summary>Whether <see cref="Dispose"/> ran.</summary>
     public bool IsDisposed { get; private set; }
+
+    /// <summary>
+    /// Whether the game asked to end the program. Hosts end their loop after the frame that asked: the window
+    /// closes, the runtime is disposed (which flushes the store) and the program exits normally.
+    /// </summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame, as a quit button does; the frame itself runs on.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Debug("the game asked to quit");
+    }
 
     /// <summary>Advances one frame of <paramref name="unscaledSeconds"/> real time.</summary>
     public void Frame(double unscaledSeconds)
@@ -129,6 +151,8 @@ public sealed partial class GameRuntime : IDisposable
         if (IsDisposed) return;
         IsDisposed = true;
         Audio.Dispose();
+        // Work still running must never complete into a game that has ended.
+        _background?.Dispose();
         DisposePlatform();
         Scheduler.Clear();
         try { Store.Flush(); }

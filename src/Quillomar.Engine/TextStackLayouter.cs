@@ -9,7 +9,7 @@ namespace Quillomar.Engine;
 /// <summary>Lays out text elements with the bundled fonts: colour tags, font fallback and HarfBuzz shaping.</summary>
 public sealed class TextStackLayouter : ITextLayouter, IDisposable
 {
-    private static readonly ConcurrentDictionary<string, TextStackLayouter> Shared = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<TextStackLayouter>> Shared = new(StringComparer.Ordinal);
     private readonly TextLayoutEngine _engine;
 
     /// <summary>Uses a font library.</summary>
@@ -17,11 +17,11 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
 
     /// <summary>
     /// One layouter per fonts folder for the whole process: the fonts are large and read-only, so every
-    /// runtime (and every restart) shares them.
+    /// runtime (and every restart) shares them. Threads asking at once get the same one.
     /// </summary>
     public static TextStackLayouter ForDataRoot(string dataRoot) =>
-        Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir =>
-            new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))));
+        Shared.GetOrAdd(Path.GetFullPath(Path.Combine(dataRoot, "fonts")), dir => new Lazy<TextStackLayouter>(() =>
+            new TextStackLayouter(FontLibrary.Load(dir, problem => Log.Error($"fonts: {problem}"))))).Value;
 
     /// <summary>Releases the fonts' shaping state; only for a layouter of one's own, never a shared one.</summary>
     public void Dispose() => _engine.Dispose();

@@ -2,6 +2,7 @@ using Quillomar.board;
 using Quillomar.bridge;
 using Quillomar.Engine;
 using Quillomar.scene;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -36,6 +37,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The bridge to the native SDK layer.</summary>
     public CrossAndroidObject Bridge => _scene.Bridge;
+
+    /// <summary>The loading screen while it is up; null once it has removed itself.</summary>
+    public Loading? Loading => _scene.Loading.IsDestroyed ? null : _scene.Loading;
 
     /// <summary>The country key the game speaks in now.</summary>
     public string CountryKey => Public.Instance().Language;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillomar.Engine;
 using Quillomar.scene;
+using Quillomar.state;
 
 namespace Quillomar;
 
@@ -11,9 +12,12 @@ public static class QuillomarGame
     public static Vector2 CanvasSize => SceneBuilder.CanvasSize;
 
     /// <summary>Builds the whole scene into <paramref name="runtime"/>; it starts with the runtime's next frame.</summary>
-    public static GameSession Start(GameRuntime runtime)
+    public static GameSession Start(GameRuntime runtime, GameOptions options)
     {
+        options.Check();
         GameSession.ResetProcessState();
+        Public.privateStr = options.PrivacyPolicy;
+        Public.teamStr = options.TermsOfUse;
         var scene = SceneBuilder.Build(runtime);
         return new GameSession(runtime, scene);
     }

@@ -143,11 +143,19 @@ public class SolverTests
         var position = new Position(Enumerable.Range(0, 16).Select(b => balls.Skip(4 * b).Take(4)));
         using var cancellation = new CancellationTokenSource();
 
-        Task<SolveResult> search = Task.Run(() => new ExactSolver().Solve(position, 3_000_000, cancellation.Token));
-        cancellation.CancelAfter(TimeSpan.FromMilliseconds(20));
+        using var started = new SemaphoreSlim(0);
+        Task<SolveResult> search = Task.Run(() =>
+        {
+            started.Release();
+            return new ExactSolver().Solve(position, 3_000_000, cancellation.Token);
+        });
+        // Cancel only once the worker runs, so the token is seen by the search itself and not before it; on a
+        // loaded machine the worker may still not have expanded a position by then, which is fine.
+        await started.WaitAsync();
+        cancellation.CancelAfter(TimeSpan.FromMilliseconds(50));
         SolveResult result = await search;
 
         Assert.Equal(SolveOutcome.Cancelled, result.Outcome);
-        Assert.True(result.Expanded > 0);
+        Assert.True(result.Positions < 3_000_000, $"the search ran to its bound ({result.Positions} positions) instead of stopping");
     }
 }

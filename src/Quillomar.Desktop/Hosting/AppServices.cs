@@ -15,6 +15,8 @@ internal sealed class AppServices : IDisposable
 {
     private readonly FileLogSink? _fileLog;
     private readonly StderrLogSink _stderr;
+    private readonly Task<IKeyValueStore>? _storeOpening;
+    private IKeyValueStore? _store;
 
     /// <summary>
     /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
@@ -45,18 +47,13 @@ internal sealed class AppServices : IDisposable
         // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         Settings = SettingValues.Load(DataFolder, commandLineSettings);
-        Sdk = new SdkHost(Settings, DataFolder, headless);
+        Sdk = new SdkHost(Settings, DataFolder, headless) { ContentFolder = ContentFolder };
         TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
-        try
-        {
-            var opened = store ?? SqliteKeyValueStore.Open(DataFolder);
-            Store = writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
-        }
-        catch
-        {
-            TimeService.Dispose();
-            throw;
-        }
+        // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
+        // covers when the two go side by side. It never throws: a file it cannot use is logged and kept in memory.
+        IKeyValueStore Echoed(IKeyValueStore opened) => writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
+        _store = store == null ? null : Echoed(store);
+        if (store == null) _storeOpening = Task.Run(() => Echoed(SqliteKeyValueStore.Open(DataFolder)));
     }
 
     /// <summary>The store and log folder.</summary>
@@ -68,8 +65,8 @@ internal sealed class AppServices : IDisposable
     /// <summary>The program's settings (see <see cref="SettingsTable"/>).</summary>
     public SettingValues Settings { get; }
 
-    /// <summary>The persistent store, shared by every run of the game in this process.</summary>
-    public IKeyValueStore Store { get; }
+    /// <summary>The persistent store, shared by every run of the game in this process; the first use waits for its opening.</summary>
+    public IKeyValueStore Store => _store ??= StartupWork.Take(_storeOpening!);
 
     /// <summary>The native classes of the desktop native layer, shared by every run like the app's native side.</summary>
     public Engine.Native.NativeRegistry Native { get; } = new();

@@ -20,7 +20,9 @@ internal sealed class GameContent : IContent
         _automation = new GameAutomation(session);
     }
 
-    public static GameContent Start(GameRuntime runtime) => new(QuillomarGame.Start(runtime));
+    /// <summary>Starts the game with the document addresses of the settings.</summary>
+    public static GameContent Start(GameRuntime runtime, Settings.SettingValues settings) =>
+        new(QuillomarGame.Start(runtime, Settings.DocumentAddresses.For(settings, runtime.Resources.Root)));
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 
@@ -52,6 +54,10 @@ internal sealed class GameContent : IContent
                 return true;
             case "play":
                 return Play(argument, runFrame, out error);
+            case "loading":
+                return WaitOutLoading(argument, runFrame, out error);
+            case "solve":
+                return Solve(argument, runFrame, out error);
             default:
                 error = $"unknown command '{verb}'";
                 return false;
@@ -76,6 +82,47 @@ internal sealed class GameContent : IContent
         return true;
     }
 
+    /// <summary>How long <c>loading</c> waits at most: the bar's half second and 900 ticks, with room to spare.</summary>
+    public const double LoadingLimitSeconds = 20;
+
+    // Runs until the frame in which the loading screen ends its bar: the game view starts (with consent) or the
+    // consent question opens (without); nothing to wait for once the game view is up.
+    private bool WaitOutLoading(string argument, Func<bool> runFrame, out string? error)
+    {
+        error = null;
+        if (argument.Length > 0)
+        {
+            error = "loading takes no argument";
+            return false;
+        }
+        var until = _session.Runtime.Time.Time + LoadingLimitSeconds;
+        while (_session.Loading is { } loading && !_session.Board.GameObject.ActiveInHierarchy && !loading.policyView.ActiveSelf)
+        {
+            if (_session.Runtime.Time.Time >= until || !runFrame())
+            {
+                error = "the loading screen did not end its bar";
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // Moves by hints: one, or all until the board is solved; a frame between two steps.
+    private bool Solve(string argument, Func<bool> runFrame, out string? error)
+    {
+        if (argument is not ("" or "level"))
+        {
+            error = $"solve takes no argument or 'level', not '{argument}'";
+            return false;
+        }
+        var player = new HintPlayer(_session, untilSolved: argument == "level");
+        while (!player.Step(out error))
+        {
+            if (!runFrame()) return true;
+        }
+        return error == null;
+    }
+
     // A finger's tap at the first frame, or in the instant between two levels, or during the fade, lands on
     // the board that is about to be there; so the tap waits for its bottle to be there and reachable.
     private bool TapBottle(int n, Func<bool> runFrame, out string? error)
@@ -98,16 +145,20 @@ internal sealed class GameContent : IContent
     }
 
     // Tries now and then once a frame for up to a second of real game time (unscaled, so a paused game waits
-    // as long), as long as the program runs.
+    // as long), as long as the program runs. A loading screen still filling its bar is waited out first, as a
+    // player waits it out; one that asks for consent is not answered, and the second runs from its question.
     private bool WaitFor(Func<bool> attempt, Func<bool> runFrame)
     {
         var until = _session.Runtime.Time.UnscaledTime + WaitSeconds;
         while (!attempt())
         {
+            if (LoadingUnderWay) until = _session.Runtime.Time.UnscaledTime + WaitSeconds;
             if (_session.Runtime.Time.UnscaledTime >= until || !runFrame()) return false;
         }
         return true;
     }
+
+    private bool LoadingUnderWay => _session.Loading is { } loading && !loading.policyView.ActiveSelf;
 
     public void Dispose() => _session.Dispose();
 }

@@ -11,7 +11,7 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>
 /// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
 /// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
-/// Server-time replies are waited for (see <see cref="ReplyWait"/>).
+/// Server-time replies and background work are waited for (see <see cref="ReplyWait"/>, <see cref="BackgroundWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
@@ -19,6 +19,7 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
     private readonly ReplyWait _replies = new();
+    private readonly BackgroundWait _work = new();
     private SKSurface? _surface;
 
     /// <summary>A host whose surface is the whole design canvas of <paramref name="canvasSize"/> units, a pixel each.</summary>
@@ -40,9 +41,11 @@ internal sealed class HeadlessBackend : IHostBackend
     {
         // The clock stands still while a server-time reply is on its way, so it lands at the same frame every run.
         _replies.BeforeFrame(runtime);
+        // Likewise for the game's searches off the main thread (the hint and the dead-end watch).
+        _work.BeforeFrame(runtime);
         runtime.Frame(Step);
         _overlay?.Advance(Step);
-        return true;
+        return !runtime.QuitRequested;
     }
 
     public void Configure(GameRuntime runtime, IHostOverlay overlay)

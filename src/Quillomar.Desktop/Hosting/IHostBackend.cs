@@ -16,7 +16,10 @@ internal interface IHostBackend : IDisposable
     /// <summary>The surface the canvas is fitted into.</summary>
     Viewport Viewport { get; }
 
-    /// <summary>Runs one frame: host input, the runtime's frame, and presenting it. False when the user closed the window.</summary>
+    /// <summary>
+    /// Runs one frame: host input, the runtime's frame, and presenting it. False when the user closed the window or
+    /// the game asked to quit (<see cref="GameRuntime.QuitRequested"/>): the host then ends its loop.
+    /// </summary>
     bool RunFrame(GameRuntime runtime);
 
     /// <summary>Connects a fresh runtime to this host's devices (audio output) and to what the host draws over it.</summary>

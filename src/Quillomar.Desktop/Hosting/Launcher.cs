@@ -21,6 +21,7 @@ internal static class Launcher
             commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
             minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content,
             writeEcho: options.EchoWrites ? stdout : null);
+        RuntimeFactory.PrepareText(services.ContentFolder);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options));
         else
@@ -34,7 +35,7 @@ internal static class Launcher
         }
         using (backend)
         {
-            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options), backend.Configure);
+            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options, services.Settings), backend.Configure);
             try
             {
                 return Loop(options, session, backend, stdin, stdout);

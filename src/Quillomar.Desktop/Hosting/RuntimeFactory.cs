@@ -5,6 +5,23 @@ namespace Quillomar.Desktop.Hosting;
 /// <summary>Builds a runtime with the program's services wired in.</summary>
 internal static class RuntimeFactory
 {
+    /// <summary>
+    /// Opens the fonts and lays a line out on a pool thread, so that the first frame, drawn once the window is open,
+    /// finds the text engine's code compiled and the Latin faces read; the window's opening covers the time.
+    /// </summary>
+    public static void PrepareText(string contentFolder) => Task.Run(() =>
+    {
+        try
+        {
+            TextStackLayouter.ForDataRoot(contentFolder).Layout(new Engine.UI.TextSettings(
+                "Agree the Privacy Policy & Terms of Use", true, 38, false, 860, 140, true, Engine.UI.TextAnchor.MiddleCenter, 1f));
+        }
+        catch (Exception e)
+        {
+            Engine.Logging.Log.Error($"fonts: preparing the text engine failed: {e.Message}");
+        }
+    });
+
     public static GameRuntime Create(AppServices services)
     {
         var dataRoot = services.ContentFolder;

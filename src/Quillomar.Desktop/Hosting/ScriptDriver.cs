@@ -81,6 +81,12 @@ internal sealed class ScriptDriver
                 Inject(new PointerDown(at), new PointerUp(at));
                 break;
             }
+            case "click":
+            {
+                var at = ParsePoint(rest);
+                Inject(new PointerDown(at), new PointerUp(at));
+                break;
+            }
             case "press":
                 _lastPress = CentreOf(rest);
                 Inject(new PointerDown(_lastPress));
@@ -278,6 +284,17 @@ internal sealed class ScriptDriver
         if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0 && v <= MaxWaitSeconds))
             throw new ArgumentException($"wait needs seconds from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
         return v;
+    }
+
+    // X Y in canvas units: the origin at the canvas's centre, y up, as the dump's positions and link boxes are.
+    private static Vector2 ParsePoint(string s)
+    {
+        var parts = s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && float.IsFinite(y))
+            return new Vector2(x, y);
+        throw new ArgumentException($"click needs a canvas point X Y, not '{s}'");
     }
 
     private static int ParseCount(string s)

@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Diagnostics;
+using System.Globalization;
 using Quillomar.Desktop.AudioOut;
 using Quillomar.Desktop.Settings;
 using Quillomar.Desktop.Window;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
+using Quillomar.Engine.Logging;
 using Quillomar.Engine.Rendering;
 using SkiaSharp;
 
@@ -23,6 +25,7 @@ internal sealed class WindowBackend : IHostBackend
     private readonly IAudioDevice _audio;
     private readonly SceneRenderer _renderer = new();
     private long _lastTick;
+    private bool _shownFirst;
 
     private WindowBackend(DesktopWindow window, IAudioDevice audio)
     {
@@ -67,8 +70,11 @@ internal sealed class WindowBackend : IHostBackend
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
         runtime.Frame(dt);
+        // The game asked to quit: the window closes without showing the frame of the answer.
+        if (runtime.QuitRequested) return false;
         _overlay?.Advance(dt);
         Present(runtime, capture: false);
+        if (!_shownFirst) ReportFirstFrame();
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
     }
@@ -84,6 +90,16 @@ internal sealed class WindowBackend : IHostBackend
         var shot = capture ? _window.Snapshot() : null;
         _window.EndFrame();
         return shot;
+    }
+
+    // The start-up benchmark (bench/loading-first-frame.py) reads this line: the monotonic clock, as its own.
+    private void ReportFirstFrame()
+    {
+        _shownFirst = true;
+        var shown = (long)(Stopwatch.GetTimestamp() * (1_000_000.0 / Stopwatch.Frequency));
+        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"window: first frame shown {sinceStart:0} ms after the process started (at monotonic {shown} us)"));
     }
 
     private static void Cap(int targetFrameRate, long frameStart)

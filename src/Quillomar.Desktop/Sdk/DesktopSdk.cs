@@ -34,7 +34,7 @@ internal sealed partial class DesktopSdk : INativeObject
         Adverts = new AdvertPlayer(callbacks, new AdvertTimings(s.Get(SettingsTable.AdLoadSeconds),
             s.Get(SettingsTable.RewardedSeconds), s.Get(SettingsTable.InterstitialSkipSeconds)));
         _pacing = new InterstitialPacing(s.Get(SettingsTable.InterstitialGraceSeconds), s.Get(SettingsTable.InterstitialIntervalSeconds));
-        _web = new WebPageOpener(host.Browser);
+        _web = new WebPageOpener(host.Browser, host.ContentFolder);
         Vibration = new Vibration(host.Rumble);
     }
 

@@ -39,6 +39,9 @@ internal sealed class SdkHost
 
     public IBrowserLauncher Browser { get; }
 
+    /// <summary>The game's content folder, whose files (the shipped documents) web pages may open.</summary>
+    public string ContentFolder { get; init; } = Engine.Resources.ResourceStore.DefaultRoot();
+
     /// <summary>The controllers' rumble, when the host has controllers.</summary>
     public IRumble? Rumble { get; set; }
 
@@ -46,7 +49,7 @@ internal sealed class SdkHost
     public Func<string> CountryOfUser { get; set; } = CountryCode.OfThisUser;
 
     /// <summary>Draws the advert overlay; its pictures and texts are kept for every run.</summary>
-    public AdvertOverlay Overlay => _overlay ??= new AdvertOverlay(Engine.Resources.ResourceStore.DefaultRoot());
+    public AdvertOverlay Overlay => _overlay ??= new AdvertOverlay(ContentFolder);
 
     private AdvertOverlay? _overlay;
 

@@ -48,19 +48,31 @@ internal static class SettingParsers
 
     public static string Number(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
-    /// <summary>An absolute http or https address, or the empty text for none.</summary>
-    public static readonly Setting<string>.Parser WebAddressOrEmpty = (string text, out string value, out string error) =>
+    /// <summary>
+    /// A document's address: an absolute http or https address, or the name of a file of the game's content folder
+    /// written with "/" between folders ("docs/privacy-policy.html").
+    /// </summary>
+    public static readonly Setting<string>.Parser DocumentAddress = (string text, out string value, out string error) =>
     {
         value = text.Trim();
-        if (value.Length == 0 || IsWebAddress(value))
+        if (IsWebAddress(value) || IsDataFileName(value))
         {
             error = "";
             return true;
         }
-        error = $"takes an http or https address, not '{text}'";
+        error = $"takes an http or https address or a file of the game's content folder (docs/privacy-policy.html), not '{text}'";
         value = "";
         return false;
     };
+
+    /// <summary>
+    /// Whether the text names a file below the content folder: folder and file names of letters, digits, ".", "-" and
+    /// "_", joined by "/", none of them "." or "..", so the name cannot leave the folder.
+    /// </summary>
+    public static bool IsDataFileName(string text) =>
+        text.Length > 0
+        && text.Split('/').All(part => part.Length > 0 && part != "." && part != ".."
+                                        && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_'));
 
     /// <summary>Whether the text is an absolute http(s) address with a host and nothing a browser would misread.</summary>
     public static bool IsWebAddress(string text) =>

@@ -54,12 +54,12 @@ internal static class SettingsTable
         "at most one interstitial in this many seconds", SettingParsers.Number);
 
     public static readonly Setting<string> PrivacyPolicy = new(
-        "docs.privacy_policy", "--privacy-policy", "URL", "", SettingParsers.WebAddressOrEmpty,
-        "the address of the privacy policy (http or https)");
+        "docs.privacy_policy", "--privacy-policy", "URL|FILE", "docs/privacy-policy.html", SettingParsers.DocumentAddress,
+        "the privacy policy: an http or https address, or a file of the game's content folder");
 
     public static readonly Setting<string> TermsOfUse = new(
-        "docs.terms_of_use", "--terms-of-use", "URL", "", SettingParsers.WebAddressOrEmpty,
-        "the address of the terms of use (http or https)");
+        "docs.terms_of_use", "--terms-of-use", "URL|FILE", "docs/terms-of-use.html", SettingParsers.DocumentAddress,
+        "the terms of use: an http or https address, or a file of the game's content folder");
 
     public static readonly Setting<TimeServerSetting> TimeServer = new(
         "time.server", "--time-server", "embedded|off|URL", TimeServerSetting.Embedded, TimeServerSetting.TryParse,

@@ -124,6 +124,7 @@ public sealed unsafe partial class DesktopWindow
         SDL_Keycode.SDLK_8 or SDL_Keycode.SDLK_KP_8 => Key.Digit8,
         SDL_Keycode.SDLK_9 or SDL_Keycode.SDLK_KP_9 => Key.Digit9,
         SDL_Keycode.SDLK_B => Key.B,
+        SDL_Keycode.SDLK_H => Key.H,
         SDL_Keycode.SDLK_R => Key.R,
         SDL_Keycode.SDLK_Z => Key.Z,
         _ => Key.Other,

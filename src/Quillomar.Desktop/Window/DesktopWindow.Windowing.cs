@@ -49,10 +49,10 @@ public sealed unsafe partial class DesktopWindow
         Log.Debug(on ? "window: full screen" : "window: windowed");
     }
 
-    private void LoadMemory(DesktopWindowOptions options)
+    private void LoadMemory(string? memoryFile, WindowMemory? memory)
     {
-        _memoryFile = options.DataFolder == null ? null : Path.Combine(options.DataFolder, WindowMemoryFile.FileName);
-        _memory = _memoryFile == null ? null : WindowMemoryFile.Load(_memoryFile);
+        _memoryFile = memoryFile;
+        _memory = memory;
     }
 
     /// <summary>The place to create the window at, before the display server has told its frame.</summary>

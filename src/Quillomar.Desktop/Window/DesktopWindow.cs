@@ -40,6 +40,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public static DesktopWindow? TryCreate(DesktopWindowOptions options, out string error)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // The remembered place is read while SDL starts its video: the run's first JSON read costs some 25 ms.
+        var memoryFile = options.DataFolder == null ? null : Path.Combine(options.DataFolder, WindowMemoryFile.FileName);
+        var memory = memoryFile == null ? null : Task.Run(() => WindowMemoryFile.Load(memoryFile));
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             // SDL's own words ("No available video device") are what the user needs to see.
@@ -50,7 +53,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         var window = new DesktopWindow(options.CanvasSize);
         try
         {
-            window.LoadMemory(options);
+            window.LoadMemory(memoryFile, memory == null ? null : Hosting.StartupWork.Take(memory));
             window.StartGamepads();
             var opened = false;
             if (options.Renderer == WindowRenderer.Gpu)

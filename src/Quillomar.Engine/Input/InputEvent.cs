@@ -27,6 +27,7 @@ public enum Key
     Digit8,
     Digit9,
     B,
+    H,
     R,
     Z,
 }

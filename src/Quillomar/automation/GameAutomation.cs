@@ -1,5 +1,6 @@
 using Quillomar.board;
 using Quillomar.Engine.UI;
+using Quillomar.hint;
 using Quillomar.spirit;
 using Quillomar.startup;
 using Quillomar.state;
@@ -88,7 +89,7 @@ public sealed class GameAutomation
             ["history"] = board.arr_LastBottle.Count,
             ["BottleScale"] = board.BottleScale,
             ["isLock"] = board.arr_bottle.Select(b => b.isLock).ToList(),
-            ["dialogs"] = Dialogs(board),
+            ["dialogs"] = Dialogs(board, _session.Loading),
             ["tipsChoose"] = ui.tipsChoose?.Name,
             ["notice"] = ui.NoticeShown,
             ["isWangzhuan"] = state.isWangzhuan,
@@ -103,8 +104,12 @@ public sealed class GameAutomation
             ["lab_spiritTime"] = ui.lab_spiritTime.Content,
             ["lab_spiritTimeShown"] = ui.lab_spiritTime.GameObject.ActiveInHierarchy,
             ["spirit_gressWidth"] = ui.spirit_gress.Transform.SizeDelta.X,
+            ["loading"] = LoadingState(_session.Loading),
+            ["textlinks"] = TextLinks(_session.Runtime),
             ["languageDialog"] = LanguageDialog(ui),
             ["settings"] = Settings(ui, state),
+            ["hint"] = HintShown(ui.Advisor),
+            ["deadEnd"] = ui.Advisor?.DeadEnd ?? false,
         };
     }
 
@@ -130,15 +135,71 @@ public sealed class GameAutomation
         };
     }
 
+    private static Dictionary<string, object?>? LoadingState(Loading? loading) => loading == null
+        ? null
+        : new Dictionary<string, object?>
+        {
+            ["time"] = loading.time,
+            ["barWidth"] = Math.Round(loading.BarWidth, 4),
+            ["checkboxShown"] = loading.privatySelectBut.ActiveSelf,
+            ["checkboxTicked"] = Public.loadingPolicyAgree,
+            ["loadingPolicyShow"] = Public.loadingPolicyShow,
+        };
+
+    // Boxes in canvas units (origin at the centre, y up): x and y of the lower-left corner, width, height, as a
+    // script's click takes them.
+    private static List<Dictionary<string, object?>> TextLinks(Engine.GameRuntime runtime) =>
+        runtime.Scene.Walk(activeOnly: true)
+            .SelectMany(o => o.GetComponents<Textlink>())
+            .Where(t => t.IsActiveAndEnabled)
+            .Select(t =>
+            {
+                _ = t.Block;
+                return new Dictionary<string, object?>
+                {
+                    ["path"] = t.GameObject.Path,
+                    ["links"] = t._hyperlinkInfoList.Select(l => new Dictionary<string, object?>
+                    {
+                        ["StartIndex"] = l.StartIndex,
+                        ["EndIndex"] = l.EndIndex,
+                        ["Name"] = l.Name,
+                        ["boxes"] = l.BoxList.Select(b => CanvasBox(t, b)).ToList(),
+                    }).ToList(),
+                };
+            })
+            .ToList();
+
+    private static double[] CanvasBox(Textlink text, LinkBox box)
+    {
+        var a = text.Transform.LocalToWorld(new System.Numerics.Vector2(box.x, box.y));
+        var b = text.Transform.LocalToWorld(new System.Numerics.Vector2(box.x + box.width, box.y + box.height));
+        return new[] { Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y) }
+            .Select(v => Math.Round((double)v, 2)).ToArray();
+    }
+
+    // The hint of the position on the board: its move, "pending" while searched for, "dead", or null.
+    private static object? HintShown(BoardAdvisor? advisor) => advisor switch
+    {
+        { HintPending: true } => "pending",
+        { ShownHint: { } move } => new Dictionary<string, object?> { ["source"] = move.Source, ["target"] = move.Target },
+        { HintDead: true } => "dead",
+        _ => null,
+    };
+
     private static List<int> Colours(Bottle bottle) =>
         Enumerable.Range(0, LevelLayout.Slots)
             .Select(j => j < bottle.arrBall.Count && bottle.arrBall[j] is { } b ? b.n_tag : -1)
             .ToList();
 
-    private static List<string> Dialogs(UIGame board)
+    private static List<string> Dialogs(UIGame board, Loading? loading)
     {
-        if (!board.UITips.ActiveInHierarchy) return new List<string>();
+        var shown = new List<string>();
+        // The loading screen's own dialogs come first: they are up before the game view is.
+        if (loading != null)
+            shown.AddRange(new[] { loading.policyView, loading.agreementView }.Where(d => d is { ActiveInHierarchy: true }).Select(d => d!.Name));
+        if (!board.UITips.ActiveInHierarchy) return shown;
         // Flying coins share the layer with the dialogs.
-        return board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name).ToList();
+        shown.AddRange(board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name));
+        return shown;
     }
 }

@@ -28,6 +28,9 @@ public sealed class Bottle : Component, IPointerClickHandler
     // Set on the template by the scene; copies point at their own particle.
     internal ParticleEffect? Parti;
 
+    // The halo of a hinted bottle, hidden between hints; set like the particle.
+    internal Image? Glow;
+
     public List<Ball?> arrBall = new();
 
     private int selectBallTemp;

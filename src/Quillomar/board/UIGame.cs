@@ -114,6 +114,7 @@ public sealed partial class UIGame : Component
             showGuideFinger(GuideIndex);
         }
         if (Runtime.Platform == DevicePlatform.IPhonePlayer) IosLevelStart();
+        LevelBuilt?.Invoke();
     }
 
     /// <summary>
@@ -176,14 +177,8 @@ public sealed partial class UIGame : Component
             GuideIndex = 0;
             return;
         }
-        var target = arr_bottle[steps[index]];
-        var p = target.Position;
-        var edge = new Vector2(p.X, p.Y - target.Transform.Size.Y / 2);
         GuideFinger.SetActive(true);
-        // The finger lives beside the container, so the bottle's edge is carried over through the canvas.
-        var world = Game.Transform.LocalToWorld(edge);
-        var local = GuideFinger.Parent?.Transform.WorldToLocal(world) ?? world;
-        GuideFinger.Transform.LocalPosition = new Vector3(local, 0);
+        PointFingerAt(GuideFinger, arr_bottle[steps[index]]);
     }
 
     /// <summary>Runs <paramref name="action"/> once, <paramref name="delaySeconds"/> of game time later.</summary>

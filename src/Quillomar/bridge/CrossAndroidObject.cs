@@ -32,7 +32,7 @@ public sealed partial class CrossAndroidObject : Component
 
     public UIWait UIWait = null!;
 
-    // The loading screen; it comes with the start-up sequence and is gone once the game view is up.
+    // The loading screen, which removes itself once the game view is up.
     public GameObject? Loading;
 
     public AdInterstitialView adView = null!;
@@ -150,6 +150,6 @@ public sealed partial class CrossAndroidObject : Component
 
     private UI? GameScreen() => Runtime.Scene.Find(UI.ObjectName)?.GetComponent<UI>();
 
-    // The loading screen applies the detected key to its logo; it arrives with the start-up sequence.
+    // The loading screen applies the detected key to its consent line and logo (CrossAndroidObject.Loading.cs).
     partial void changeLogo();
 }

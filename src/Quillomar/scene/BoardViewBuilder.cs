@@ -20,6 +20,9 @@ internal static class BoardViewBuilder
 
     private static readonly Vector2 ButtonRow = new(0, -835);
 
+    // Four buttons of 150 spread evenly across the bar: undo, restart, extra bottle, hint.
+    private static readonly float[] ButtonX = { -390, -130, 130, 390 };
+
     public static UIGame Build(SceneParts parts, GameObject canvas, GameObject bottle, GameObject[] balls, GameObject tipsText)
     {
         var view = parts.Empty("UIGame", canvas);
@@ -40,8 +43,9 @@ internal static class BoardViewBuilder
         var keys = uiObject.AddComponent<GameKeys>();
         keys.ui = ui;
         TopBar(parts, uiObject, ui, keys);
-        BottomBar(parts, uiObject, ui, keys);
+        var bottom = BottomBar(parts, uiObject, ui, keys);
         Fingers(parts, uiObject, uigame);
+        HintButtonBuilder.Build(parts, bottom, new Vector2(ButtonX[3], 0), uiObject, uigame, ui, keys);
         Coins(parts, uiObject, ui);
         uigame.boardMessage = parts.Text("BoardMessage", uiObject, "", 44, new Vector2(0, 40), new Vector2(900, 700));
         uigame.boardMessage.GameObject.SetActive(false);
@@ -94,15 +98,16 @@ internal static class BoardViewBuilder
         ui.goldPosition = parts.Empty("goldPosition", coin);
     }
 
-    private static void BottomBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
+    private static GameObject BottomBar(SceneParts parts, GameObject uiObject, UI ui, GameKeys keys)
     {
         var bottom = parts.Image("uiBottom", uiObject, Pictures.BottomBar, ButtonRow).GameObject;
         ui.uiBottom = bottom;
-        keys.undo = parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(-300, 0), "btn_backspace", ui).GameObject;
-        keys.restart = parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(0, 0), "btn_repeat", ui).GameObject;
-        ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(300, 0),
+        keys.undo = parts.CommandButton("btn_backspace", bottom, Pictures.ButtonUndo, new Vector2(ButtonX[0], 0), "btn_backspace", ui).GameObject;
+        keys.restart = parts.CommandButton("btn_repeat", bottom, Pictures.ButtonRestart, new Vector2(ButtonX[1], 0), "btn_repeat", ui).GameObject;
+        ui.btn_addBottle = parts.CommandButton("btn_addBottle", bottom, Pictures.ButtonAddBottle, new Vector2(ButtonX[2], 0),
             "btn_addBottle", ui);
         keys.extraBottle = ui.btn_addBottle.GameObject;
+        return bottom;
     }
 
     // The coin template of the gold burst: every copy is shown explicitly.
@@ -120,7 +125,7 @@ internal static class BoardViewBuilder
         up.Transform.Pivot = new Vector2(0.5f, 176f / 180f);
         up.GameObject.SetActive(false);
         uigame.GuideFinger = up.GameObject;
-        var down = parts.Image("GuideFinger1", uiObject, Pictures.FingerDown, ButtonRow + new Vector2(300, 75));
+        var down = parts.Image("GuideFinger1", uiObject, Pictures.FingerDown, ButtonRow + new Vector2(ButtonX[2], 75));
         down.Transform.Pivot = new Vector2(0.5f, 4f / 180f);
         down.GameObject.SetActive(false);
         uigame.GuideFinger1 = down.GameObject;

@@ -7,6 +7,7 @@ internal static class Pictures
     public const string Sparkle = "Textures/Board/Sparkle";
     public const string FingerUp = "Textures/Board/FingerUp";
     public const string FingerDown = "Textures/Board/FingerDown";
+    public const string BottleGlow = "Textures/Board/BottleGlow";
     public const int BallColours = 12;
 
     public const string TopBar = "Textures/Bar/TopBar";
@@ -20,6 +21,7 @@ internal static class Pictures
     public const string ButtonUndo = "Textures/Bar/ButtonUndo";
     public const string ButtonRestart = "Textures/Bar/ButtonRestart";
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
+    public const string ButtonHint = "Textures/Bar/ButtonHint";
     public const string ButtonMenu = "Textures/Bar/ButtonMenu";
 
     public const string PanelSmall = "Textures/Dialog/PanelSmall";
@@ -41,6 +43,11 @@ internal static class Pictures
     public const string ResultBadge = "Textures/Dialog/ResultBadge";
     public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
     public const string Fill = "Textures/Dialog/Fill";
+    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
+    public const string CheckboxTicked = "Textures/Dialog/CheckboxTicked";
+    public const string CheckboxUnticked = "Textures/Dialog/CheckboxUnticked";
+    public const string LoadingBarBack = "Textures/Loading/BarBack";
+    public const string LoadingBarFill = "Textures/Loading/BarFill";
 
     public const string Spinner = "Textures/Overlay/Spinner";
     public const string InterstitialSpinner = "Textures/Overlay/InterstitialSpinner";
@@ -59,6 +66,9 @@ internal static class Pictures
     /// <summary>The language dialog's picture of a country key's button, selected or not.</summary>
     public static string LanguageButton(string countryKey, bool selected) =>
         "Textures/Language/" + countryKey + (selected ? "_Selected" : "_Unselected");
+
+    /// <summary>The loading screen's logo of a country key.</summary>
+    public static string Logo(string countryKey) => "Textures/Country/Logo_" + countryKey;
 
     /// <summary>The ball picture of a colour number.</summary>
     public static string Ball(int colour) => "Textures/Board/Ball_" + colour;

@@ -7,18 +7,20 @@ using Quillomar.Engine.Mathematics;
 using Quillomar.Engine.Particles;
 using Quillomar.Engine.Scene;
 using Quillomar.spirit;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.ui;
 
 namespace Quillomar.scene;
 
 /// <summary>What the built scene hands back: its root and the components the session talks to.</summary>
-internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Board, UI Ui, CrossAndroidObject Bridge);
+internal sealed record GameScene(GameObject Root, GameCtrl GameCtrl, UIGame Board, UI Ui, CrossAndroidObject Bridge, Loading Loading);
 
 /// <summary>
 /// Builds the game scene in the 1080 × 1920 canvas (origin at the centre, y up). Everything is built under
 /// an inactive root and switched on at the end, so every component wakes with its references already set,
-/// in scene order: the native bridge, background, sound, tables, progress, then the game view.
+/// in scene order: the native bridge, background, sound, tables, progress, the loading screen. The game view
+/// stays off until the loading screen starts it.
 /// </summary>
 internal static class SceneBuilder
 {
@@ -58,10 +60,11 @@ internal static class SceneBuilder
 
         // Keeps the notice strip over the game view once the view has moved under the controller.
         tipsText.SetAsLastSibling();
+        // Over the game view, which starts under it in its last second; under the overlays of the native layer.
+        var loading = LoadingBuilder.Build(parts, canvas, gameCtrl, bridge);
         OverlayBuilder.Overlays(parts, canvas, bridge);
-        parts.Empty("DirectStart", canvas).AddComponent<DirectStart>().gameCtrl = gameCtrl;
         canvas.SetActive(true);
-        return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!, bridge);
+        return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!, bridge, loading);
     }
 
     private static void Background(SceneParts parts, GameObject canvas)

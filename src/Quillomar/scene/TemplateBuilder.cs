@@ -19,6 +19,10 @@ internal static class TemplateBuilder
     {
         var image = parts.Image("bottle", holder, Pictures.Bottle, size: BottleSize, raycast: true);
         var bottle = image.GameObject.AddComponent<Bottle>();
+        // The hint's halo, under the sparkle.
+        var glow = parts.Image("glow", image.GameObject, Pictures.BottleGlow);
+        glow.GameObject.SetActive(false);
+        bottle.Glow = glow;
         // The sparkle bursts from the bottle's mouth, above its top ball.
         var parti = parts.Empty("Parti", image.GameObject, new Vector2(0, 240));
         var effect = parti.AddComponent<ParticleEffect>();

@@ -16,13 +16,17 @@ namespace Quillomar.startup;
 /// through the native bridge. The links and their glyph ranges are the text engine's own, so they always match
 /// what is drawn.
 /// </summary>
-public class Textlink : Text, IPointerClickHandler
+public partial class Textlink : Text, IPointerClickHandler
 {
+    // Both patterns are compiled with the game, so the first link text costs no pattern building.
+
     /// <summary>The link syntax the text engine reads: the address (no "&gt;", line break or white space), the label, the closing tag.</summary>
-    public static readonly Regex _hrefRegex = new("<a href=([^>\\n\\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.CultureInvariant);
+    [GeneratedRegex("<a href=([^>\\n\\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.CultureInvariant)]
+    public static partial Regex _hrefRegex { get; }
 
     /// <summary>The colour syntax: the colour and the coloured text.</summary>
-    public static readonly Regex _colorRegex = new("<color=([^>\\n\\s]+)>(.*?)(</color>)", RegexOptions.Singleline | RegexOptions.CultureInvariant);
+    [GeneratedRegex("<color=([^>\\n\\s]+)>(.*?)(</color>)", RegexOptions.Singleline | RegexOptions.CultureInvariant)]
+    public static partial Regex _colorRegex { get; }
 
     // Underline segments: each as wide as one underscore plus this overlap, and this tall, hanging below the line.
     private const float SegmentOverlap = 5;

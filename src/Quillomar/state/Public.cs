@@ -49,7 +49,7 @@ public sealed class Public
 
     public static int loadingPolicyShow;
 
-    // The document addresses are build settings that arrive with the loading screen.
+    // The document addresses are settings of the host, handed over when the game starts (GameOptions).
     public static string privateStr = "";
 
     public static string teamStr = "";

@@ -3,10 +3,17 @@ using Quillomar.Engine.Scene;
 
 namespace Quillomar.state;
 
-/// <summary>Loads the level and currency tables into <see cref="Public"/> when the scene starts.</summary>
+/// <summary>
+/// Loads the level and currency tables into <see cref="Public"/> right after the scene's first frame. Only the game
+/// view reads them, and it starts 15 seconds later behind the loading screen, whose first frame must not wait for
+/// the half megabyte of JSON.
+/// </summary>
 public sealed class ReadJSON : Component
 {
-    protected override void Start()
+    protected override void Start() => Invoke(LoadTables, 0);
+
+    /// <summary>Reads both tables; a fault is logged and kept in <see cref="Public.TableError"/>, where the board shows it.</summary>
+    public void LoadTables()
     {
         var state = Public.Instance();
         var fault = TableReader.ReadLevels(Runtime.Resources.LoadText(TableReader.LevelResource), state.LevelInfo);

@@ -2,7 +2,8 @@ namespace Quillomar.state;
 
 /// <summary>
 /// The store keys of the game with their kinds and defaults, so the save format can be read in one place.
-/// Integers: "Level" (0), "Gold" (0), "Spirit" (20), "scoreShow" (0). Texts: "Language" ("America"),
+/// Integers: "Level" (0), "Gold" (0), "Spirit" (20), "scoreShow" (0), "loadingPolicyShow" (0; 1 once the game
+/// was started with consent). Texts: "Language" ("America"),
 /// "GuideFinger" and "GuideFinger1" (present once their tutorial is over; the value is the key itself),
 /// "isSound" and "isShock" ("True" or "False"; absent means on).
 /// Spirit regeneration: "LocalTime" (text: the server time in milliseconds at which the current period began;
@@ -25,6 +26,7 @@ public static class StoreKeys
     public const string Year = "Year";
     public const string Month = "Month";
     public const string Day = "Day";
+    public const string loadingPolicyShow = "loadingPolicyShow";
 
     public const int DefaultLevel = 0;
     public const int DefaultGold = 0;

@@ -10,7 +10,8 @@ namespace Quillomar.ui;
 /// background) and only lands when a tap at the target's centre would reach that target, so whatever covers
 /// it (a dialog, the fade, the advert spinner) stops the key as it stops the tap, and every guard behind
 /// the tap holds. Escape closes the current dialog (the result dialog leaves by its background) or, with none
-/// open, opens the menu; 1–9 and 0 tap bottles 1 to 10; Z and Ctrl+Z undo, R restarts, B adds the extra bottle.
+/// open, opens the menu; 1–9 and 0 tap bottles 1 to 10; Z and Ctrl+Z undo, R restarts, B adds the extra bottle,
+/// H asks for a hint.
 /// </summary>
 public sealed class GameKeys : Component, IKeyDownHandler
 {
@@ -21,6 +22,8 @@ public sealed class GameKeys : Component, IKeyDownHandler
     internal GameObject restart = null!;
 
     internal GameObject extraBottle = null!;
+
+    internal GameObject hint = null!;
 
     internal GameObject menu = null!;
 
@@ -36,6 +39,7 @@ public sealed class GameKeys : Component, IKeyDownHandler
             case Key.Z: return Tap(undo);
             case Key.R when !ctrl: return Tap(restart);
             case Key.B when !ctrl: return Tap(extraBottle);
+            case Key.H when !ctrl: return Tap(hint);
             case >= Key.Digit0 and <= Key.Digit9 when !ctrl:
                 // 1 is the first bottle; 0 is the tenth.
                 var nTag = key.Key == Key.Digit0 ? 9 : key.Key - Key.Digit1;

@@ -46,6 +46,7 @@ public sealed partial class UI
             case "btn_backspace": return Undo();
             case "btn_repeat": return Restart();
             case "btn_addBottle": return ExtraBottle();
+            case "btn_hint": return Hint();
             case "gold_receive":
                 if (!isFly) GoldVideo();
                 return true;

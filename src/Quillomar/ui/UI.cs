@@ -21,10 +21,10 @@ public sealed partial class UI : Component
     public const string ObjectName = "_UI";
 
     /// <summary>Seconds of a dialog panel's opening scale.</summary>
-    public const double OpenSeconds = 0.2;
+    public const double OpenSeconds = DialogMotion.OpenSeconds;
 
     /// <summary>Seconds of a dialog panel's closing scale.</summary>
-    public const double CloseSeconds = 0.15;
+    public const double CloseSeconds = DialogMotion.CloseSeconds;
 
     // The notice strip's picture height, the height of its one-line text box, and the room kept around more lines.
     private const float NoticeStripHeight = 120;
@@ -172,10 +172,7 @@ public sealed partial class UI : Component
         panel ??= dialog.GetChild(0);
         uigame.UITips.SetActive(true);
         dialog.SetActive(true);
-        // A close still running would hide the dialog again just after it opened.
-        Runtime.Tweens.Kill(panel);
-        panel.Transform.LocalScale = Vector3.Zero;
-        panel.Transform.ScaleTo(1f, OpenSeconds);
+        DialogMotion.Open(panel);
         tipsChoose = dialog;
     }
 
@@ -192,7 +189,7 @@ public sealed partial class UI : Component
         }
         var layer = uigame.UITips;
         var panel = dialog.GetChild(Math.Clamp(panelIndex, 0, dialog.Children.Count - 1));
-        panel.Transform.ScaleTo(0f, CloseSeconds).OnComplete(() =>
+        DialogMotion.Close(panel, () =>
         {
             dialog.SetActive(false);
             layer.SetActive(false);

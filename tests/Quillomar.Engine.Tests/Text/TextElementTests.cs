@@ -11,6 +11,8 @@ namespace Quillomar.Engine.Tests.Text;
 [Collection(FontCollection.Name)]
 public sealed class TextElementTests : IDisposable
 {
+    private static readonly Vector2 Canvas = new(1080, 1920);
+
     private readonly GameRuntime _runtime;
     private readonly GameObject _canvas;
 
@@ -18,7 +20,7 @@ public sealed class TextElementTests : IDisposable
     {
         _runtime = new GameRuntime(new RuntimeOptions { TextLayouter = new TextStackLayouter(fonts.Library) });
         _canvas = _runtime.Scene.CreateObject("Canvas");
-        _canvas.Transform.SizeDelta = new Vector2(1080, 1920);
+        _canvas.Transform.SizeDelta = Canvas;
     }
 
     public void Dispose() => _runtime.Dispose();
@@ -81,7 +83,7 @@ public sealed class TextElementTests : IDisposable
         text.Content = " ";
         text.Color = new Color(1, 1, 1, 0.5f);
         text.Underlines.Add(new TextUnderline(new Vector2(-100, -120), new Vector2(100, -100), Color.FromBytes(249, 242, 86)));
-        var viewport = new Viewport(1080, 1920, new Vector2(1080, 1920));
+        var viewport = new Viewport(1080, 1920, Canvas);
         using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
         new SceneRenderer().Render(surface.Canvas, _runtime.Scene, viewport);
         using var pixels = surface.Snapshot().PeekPixels();

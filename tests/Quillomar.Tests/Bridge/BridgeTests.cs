@@ -13,8 +13,8 @@ public sealed class BridgeTests
     private const string Four = "0,1,2,2,2|1,2,1,1,1|2|3";
 
     private static GameHarness Game(Action<ScriptedSdkActivity>? sdk = null, DevicePlatform platform = DevicePlatform.Android,
-        Action<Engine.Storage.MemoryKeyValueStore>? store = null, bool withSdk = true) =>
-        GameHarness.Levels(new[] { Four }, sdk: sdk, platform: platform, store: store, withSdk: withSdk);
+        Action<Engine.Storage.MemoryKeyValueStore>? store = null, bool withSdk = true, bool startGame = true) =>
+        GameHarness.Levels(new[] { Four }, sdk: sdk, platform: platform, store: store, withSdk: withSdk, startGame: startGame);
 
     [Theory]
     [InlineData("LANG_PT", null, "Brazil")]
@@ -52,8 +52,8 @@ public sealed class BridgeTests
         using var capture = Log.Capture();
         using var game = Game(withSdk: false, store: s => s.SetString(StoreKeys.Language, "Japan"));
         Assert.Contains(capture.Lines, l => l.Message == "CrossAndroid:Init error! vornActivityName was wrong");
-        // No detection ran, so the stored key is not applied either; the default stays.
-        Assert.Equal("America", Public.Instance().Language);
+        // No detection ran; the stored key is the loading screen's, which reads it itself.
+        Assert.Equal("Japan", Public.Instance().Language);
         game.Tap(0, 2);
         game.Command("btn_repeat");
         game.Run(16);
@@ -63,21 +63,20 @@ public sealed class BridgeTests
     [Fact]
     public void The_attribution_poll_asks_every_three_seconds_and_stops_when_the_answer_is_null()
     {
-        using var game = Game(sdk => sdk.AttributionPoll = "waiting");
-        game.Run(20);
+        using var game = Game(sdk => sdk.AttributionPoll = "waiting", startGame: false);
+        game.Run(10);
         var times = game.CallsOf("getAF").Select(c => Math.Round(c.Time)).ToList();
-        Assert.Equal(new double[] { 0, 3, 6, 9, 12, 15, 18 }, times);
+        Assert.Equal(new double[] { 0, 3, 6, 9 }, times);
         game.Sdk.AttributionPoll = null;
         game.Run(10);
-        Assert.Equal(8, game.CallsOf("getAF").Count());
+        Assert.Equal(5, game.CallsOf("getAF").Count());
     }
 
     [Fact]
     public void While_the_loading_screen_is_up_the_poll_times_out_at_fifteen_seconds_and_detects_the_country_again()
     {
         using var capture = Log.Capture();
-        using var game = Game(sdk => sdk.AttributionPoll = "waiting");
-        game.Session.Bridge.Loading = game.Runtime.Scene.CreateObject("Loading");
+        using var game = Game(sdk => sdk.AttributionPoll = "waiting", startGame: false);
         game.Sdk.Country = "LANG_KE";
         game.Run(14.9);
         Assert.Empty(game.Events());
@@ -244,7 +243,8 @@ public sealed class BridgeTests
     public void A_callback_of_an_unknown_name_or_with_a_missing_or_extra_argument_is_logged_once_and_changes_nothing(
         string method, string? argument)
     {
-        using var game = Game(sdk => sdk.AttributionPoll = "waiting");
+        // Behind the loading screen, while the attribution poll is still asking.
+        using var game = Game(sdk => sdk.AttributionPoll = "waiting", startGame: false);
         var results = new List<string>();
         game.Session.Bridge.showRewardedVideo(EShowRewardADLocation.Btn_AddGold, results.Add);
         using var capture = Log.Capture();

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Quillomar.Content.Levels;
 using Quillomar.Engine.Audio;
-using Quillomar.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Quillomar.Tests.Desktop;
@@ -9,11 +7,10 @@ namespace Quillomar.Tests.Desktop;
 /// <summary>
 /// The window's sound as a player hears it: the program runs in a real window with SDL's disk audio driver, and the
 /// samples it wrote are checked around the script's actions. Where an action falls in the samples is told by how
-/// many the driver had written when the dump before and after it came out.
+/// many the driver had written when the dump before and after it came out. Every run waits out the loading screen
+/// in real time, so <see cref="HeardRuns"/> plays them all at once, each on its own display, before the tests look.
 /// </summary>
-// In the SDL collection: windows of tests side by side would cover each other on the one display.
-[Collection(SdlCollection.Name)]
-public sealed class HeardSoundTests(ITestOutputHelper output)
+public sealed class HeardSoundTests(HeardRuns runs, ITestOutputHelper output) : IClassFixture<HeardRuns>
 {
     // The driver writes in blocks; a sound started in a frame lands at most a few blocks after the count read
     // before that frame.
@@ -26,61 +23,25 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
 
     private static readonly AudioClip Music = HeardSound.Clip("bgm");
 
-    // On a first install the second bottle's top ball onto the first is the tutorial's move; past the tutorial the
-    // menu button answers.
-    [DisplayTheory]
-    [InlineData(true, "bottle 1;bottle 0;wait 1", "ball_down", "btn_select")]
-    [InlineData(false, "tap btn_menu;wait 0.5", "btn_select", "ball_down")]
-    public void The_music_plays_from_its_start_and_an_action_sounds_its_own_effect(bool firstInstall, string action,
-        string effect, string other)
+    [XvfbTheory]
+    [InlineData(HeardRuns.FirstInstall, "ball_down", "btn_select")]
+    [InlineData(HeardRuns.PastTheTutorial, "btn_select", "ball_down")]
+    public void The_music_plays_from_its_start_and_an_action_sounds_its_own_effect(string run, string effect, string other)
     {
-        using var program = WindowProgram.Start(diskAudio: true, store: firstInstall ? null : PastTheTutorial,
-            options: ["--renderer", "software"]);
-        program.Send("wait 1");
-        var before = Frames(program);
-        program.Send(action.Split(';'));
-        var after = Frames(program);
-        program.Quit();
-
-        var sound = HeardSound.Read(program.SoundFile);
-        var onset = AssertMusicFromItsStart(sound, before);
-        var effects = sound.WithoutMusic(Music, onset);
-        Assert.True(HeardSound.Peak(effects, onset, before - Slack) < Exact, "something besides the music sounded before the action");
-        AssertOnlyEffect(effects, HeardSound.Clip(effect), HeardSound.Clip(other), before - Slack, after);
+        var heard = runs.Get(run);
+        var onset = AssertMusicFromItsStart(heard.Sound, heard.Before);
+        var effects = heard.Sound.WithoutMusic(Music, onset);
+        Assert.True(HeardSound.Peak(effects, onset, heard.Before - Slack) < Exact, "something besides the music sounded before the action");
+        AssertOnlyEffect(effects, HeardSound.Clip(effect), HeardSound.Clip(other), heard.Before - Slack, heard.After);
     }
 
-    [DisplayFact]
+    [XvfbFact]
     public void With_the_sound_off_nothing_is_heard_neither_music_nor_effects()
     {
-        using var program = WindowProgram.Start(diskAudio: true, store: store =>
-        {
-            PastTheTutorial(store);
-            store.SetString("isSound", "False");
-        }, options: ["--renderer", "software"]);
-        // A button and a move of the level's solution: each would sound with the sound on.
-        program.Send("wait 0.5", "tap btn_menu", "wait 0.5", "key Escape", "wait 0.5");
-        program.Send(PlayScript.For(DesktopProgram.ContentRoot, 2, 2).Split('\n').Where(l => l.StartsWith("bottle", StringComparison.Ordinal)).Take(2).ToArray());
-        program.Send("wait 1");
-        var end = Frames(program);
-        program.Quit();
-
-        var sound = HeardSound.Read(program.SoundFile);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sound.Frames} frames written, {end} before quitting"));
-        Assert.True(end > HeardSound.Rate * 2, $"only {end} frames were written");
-        Assert.Equal(-1, sound.Onset);
-    }
-
-    // The second level, its tutorial done, so that its buttons answer.
-    private static void PastTheTutorial(Engine.Storage.IKeyValueStore store)
-    {
-        store.SetInt("Level", 1);
-        store.SetString("GuideFinger", "GuideFinger");
-    }
-
-    private static long Frames(WindowProgram program)
-    {
-        program.Dump();
-        return program.FramesWritten;
+        var heard = runs.Get(HeardRuns.SoundOff);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{heard.Sound.Frames} frames written, {heard.After} before quitting"));
+        Assert.True(heard.After > HeardSound.Rate * 2, $"only {heard.After} frames were written");
+        Assert.Equal(-1, heard.Sound.Onset);
     }
 
     // The music starts at the first sound and is the music clip sample for sample until the first action.

@@ -7,10 +7,10 @@ using Quillomar.Tests.Support;
 namespace Quillomar.Tests.Desktop;
 
 /// <summary>
-/// A player's first minutes with real input: the program in a real window, the X server's pointer and keyboard
-/// driven through XTest, the tutorial played with the pointer and the next level with the number keys.
+/// A player's first minutes with real input: the program in a real window on its own X server, the server's
+/// pointer and keyboard driven through XTest; the consent box on the loading screen, the tutorial played with the
+/// pointer and the next level with the number keys.
 /// </summary>
-[Collection(SdlCollection.Name)]
 public sealed class RealInputTests
 {
     // Where the window is put (through the place it remembers), so that its pixels are known on the screen.
@@ -18,13 +18,13 @@ public sealed class RealInputTests
 
     private const ulong Escape = 0xff1b;
 
-    [DisplayFact]
+    [XvfbFact]
     public void The_tutorial_with_the_pointer_and_the_next_level_with_the_number_keys()
     {
-        using var x = XServer.TryOpen(out var reason);
-        Assert.True(x != null, reason);
         using var program = WindowProgram.Start(place: Place, options: ["--renderer", "software"]);
-        var dump = PassStartUp(program);
+        using var x = XServer.TryOpen(program.Display, out var reason);
+        Assert.True(x != null, reason);
+        var dump = PassStartUp(x, program);
 
         // The tutorial's finger asks for the second bottle, then the first.
         dump = Tap(x, program, dump, Bottle(1));
@@ -57,15 +57,15 @@ public sealed class RealInputTests
     }
 
     // Runs the game in steps of a tenth of a second until the dump shows what is waited for.
-    private static JsonElement Until(WindowProgram program, string what, Func<JsonElement, bool> ready)
+    private static JsonElement Until(WindowProgram program, string what, Func<JsonElement, bool> ready, int seconds = 10)
     {
-        for (var step = 0; step < 100; step++)
+        for (var step = 0; step < seconds * 10; step++)
         {
             program.Send("wait 0.1");
             var dump = program.Dump();
             if (ready(dump)) return dump;
         }
-        throw new Xunit.Sdk.XunitException($"{what} did not come in 10 s");
+        throw new Xunit.Sdk.XunitException($"{what} did not come in {seconds} s");
     }
 
     // True from the second of two dumps in a row in which nothing of the game (the background aside) moved.
@@ -88,18 +88,32 @@ public sealed class RealInputTests
         dump.GetProperty("objects").EnumerateArray().Any(o => o.GetProperty("path").GetString()!.EndsWith("/nextMask", StringComparison.Ordinal));
 
     /// <summary>
-    /// Everything between the launch and the first board is passed here, so a screen put in front of the board at
-    /// start (one to wait through, one to accept) changes this step and nothing else. Today the board comes with the
-    /// first frame.
+    /// Everything between the launch and the first board is passed here, so a change to the start-up screens changes
+    /// this step and nothing else. The loading screen's consent box is ticked at first: a click unticks it and another
+    /// ticks it again, and then the bar is waited out (about sixteen seconds in the window), as a player waits.
     /// </summary>
-    private static JsonElement PassStartUp(WindowProgram program)
+    private static JsonElement PassStartUp(XServer x, WindowProgram program)
     {
-        var dump = Until(program, "the first board", d => d.GetProperty("objects").EnumerateArray()
-            .Any(o => o.GetProperty("path").GetString() == Bottle(0)));
+        var dump = Until(program, "the loading screen", d => Loading(d) is { } l && l.GetProperty("checkboxShown").GetBoolean());
+        foreach (var ticked in new[] { false, true })
+        {
+            dump = Tap(x, program, dump, Find(dump, "/privatySelectBut"));
+            Assert.Equal(ticked, Loading(dump)!.Value.GetProperty("checkboxTicked").GetBoolean());
+        }
+        dump = Until(program, "the first board", d => Loading(d) == null, seconds: 30);
         Assert.Equal(0, Game(dump).GetProperty("Level").GetInt32());
+        Assert.Equal(1, dump.GetProperty("store").GetProperty("loadingPolicyShow").GetProperty("value").GetInt32());
         Assert.Empty(Dialogs(dump));
         return dump;
     }
+
+    private static JsonElement? Loading(JsonElement dump) =>
+        Game(dump).GetProperty("loading") is { ValueKind: JsonValueKind.Object } loading ? loading : null;
+
+    // The path of the first active object whose path ends so.
+    private static string Find(JsonElement dump, string end) =>
+        dump.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()!)
+            .First(p => p.EndsWith(end, StringComparison.Ordinal));
 
     // A press held over a few frames, then the release: a click as a hand makes it.
     private static JsonElement Tap(XServer x, WindowProgram program, JsonElement dump, string path)

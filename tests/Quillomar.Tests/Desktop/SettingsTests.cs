@@ -66,7 +66,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(log.Lines, l => l.Message.Contains("'sdk.colour'"));
         Assert.Equal(AdsMode.Normal, values.Get(SettingsTable.Ads));
         Assert.Equal(5.0, values.Get(SettingsTable.RewardedSeconds));
-        Assert.Equal("", values.Get(SettingsTable.PrivacyPolicy));
+        Assert.Equal("docs/privacy-policy.html", values.Get(SettingsTable.PrivacyPolicy));
         Assert.Equal(2.5, values.Get(SettingsTable.InterstitialSkipSeconds));
         Assert.Equal("https://example.org/terms", values.Get(SettingsTable.TermsOfUse));
     }

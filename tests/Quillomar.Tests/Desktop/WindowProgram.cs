@@ -6,15 +6,16 @@ using Quillomar.Tests.Support;
 namespace Quillomar.Tests.Desktop;
 
 /// <summary>
-/// The built program in a real window on the test's display, driven one script line at a time over standard
-/// input: while it waits for the next line it runs no frame, so what the test does in between (an X event) is
-/// taken by the frames of the line that follows. With <c>diskAudio</c> its sound goes through SDL's disk driver
-/// into <see cref="SoundFile"/>.
+/// The built program in a real window on an X server of its own (<see cref="PrivateDisplay"/>), driven one script
+/// line at a time over standard input: while it waits for the next line it runs no frame, so what the test does in
+/// between (an X event) is taken by the frames of the line that follows. With <c>diskAudio</c> its sound goes
+/// through SDL's disk driver into <see cref="SoundFile"/>.
 /// </summary>
 internal sealed class WindowProgram : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly ChildProgram _program;
+    private readonly PrivateDisplay _display = PrivateDisplay.Start();
 
     private WindowProgram(string dir, bool diskAudio, Action<IKeyValueStore>? store, WindowMemory? place, IEnumerable<string> options)
     {
@@ -26,7 +27,7 @@ internal sealed class WindowProgram : IDisposable
             store(prepared);
         }
         if (place != null) WindowMemoryFile.Save(Path.Combine(DataDir, WindowMemoryFile.FileName), place);
-        var environment = new Dictionary<string, string>();
+        var environment = _display.Environment();
         if (diskAudio)
         {
             environment["SDL_AUDIO_DRIVER"] = "disk";
@@ -44,6 +45,9 @@ internal sealed class WindowProgram : IDisposable
         new(Directory.CreateTempSubdirectory("quillomar-window-").FullName, diskAudio, store, place, options);
 
     public string Dir { get; }
+
+    /// <summary>The X display the window is on.</summary>
+    public string Display => _display.Name;
 
     public string DataDir => Path.Combine(Dir, "data");
 
@@ -82,6 +86,7 @@ internal sealed class WindowProgram : IDisposable
     public void Dispose()
     {
         _program.Dispose();
+        _display.Dispose();
         try { Directory.Delete(Dir, recursive: true); }
         catch (IOException) { }
     }

@@ -16,20 +16,24 @@ internal sealed class XServer : IDisposable
 
     private XServer(IntPtr display) => _display = display;
 
-    /// <summary>Connects to the display in DISPLAY; null with the reason when there is none or it lacks XTest.</summary>
-    public static XServer? TryOpen(out string reason)
+    /// <summary>Connects to the display <paramref name="name"/> (":1"); null with the reason when it cannot or it lacks XTest.</summary>
+    public static XServer? TryOpen(string name, out string reason)
     {
         IntPtr display;
-        // No name: the display of DISPLAY.
-        try { display = XOpenDisplay(IntPtr.Zero); }
+        var utf8 = Marshal.StringToCoTaskMemUTF8(name);
+        try { display = XOpenDisplay(utf8); }
         catch (DllNotFoundException e)
         {
             reason = $"libX11 or libXtst is missing ({e.Message}); install libxtst6";
             return null;
         }
+        finally
+        {
+            Marshal.FreeCoTaskMem(utf8);
+        }
         if (display == IntPtr.Zero)
         {
-            reason = "the X display did not open";
+            reason = $"the X display {name} did not open";
             return null;
         }
         if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)

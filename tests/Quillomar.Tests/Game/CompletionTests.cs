@@ -24,7 +24,8 @@ public sealed class CompletionTests
         game.Run(0.02);
         var shock = Assert.Single(game.CallsOf("startVibrator"));
         Assert.Equal(new object?[] { new long[] { 0, 100 }, -1 }, shock.Args);
-        Assert.InRange(shock.Time - tapped, 0.2, 0.2 + 2 * GameHarness.Step);
+        // Game time is some seconds in by now, so its sums carry a little rounding.
+        Assert.InRange(shock.Time - tapped, 0.2 - 1e-9, 0.2 + 2 * GameHarness.Step);
         game.Run(0.28);
         Assert.False(parti.ActiveSelf);
         game.Run(0.03);

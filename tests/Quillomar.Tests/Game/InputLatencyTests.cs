@@ -3,6 +3,7 @@ using Quillomar.board;
 using Quillomar.Engine.Input;
 using Quillomar.Engine.Rendering;
 using Quillomar.Tests.Support;
+using Quillomar.ui;
 using SkiaSharp;
 
 namespace Quillomar.Tests.Game;
@@ -24,6 +25,7 @@ public sealed class InputLatencyTests : IDisposable
     public void The_frame_after_a_tap_draws_its_bottle_top_ball_lifted(bool putBack)
     {
         using var game = GameHarness.Levels(new[] { "0,1,1|1,1,1" });
+        ClearTheSky(game);
         game.Run(1);
         var bottle = game.Board.arr_bottle[0];
         if (putBack)
@@ -43,6 +45,14 @@ public sealed class InputLatencyTests : IDisposable
 
         Assert.True(Changed(atRest, next, region) > 0, "the frame after the tap still shows the ball where it was");
         Assert.Equal(putBack ? -1 : 0, game.Board.selectBottle);
+    }
+
+    // Shooting stars cross the board now and then; none must pass while the pictures are compared.
+    private static void ClearTheSky(GameHarness game)
+    {
+        var sky = game.Runtime.Scene.Find("Canvas/Gamebg")!;
+        sky.GetComponent<Gamebg>()!.CancelInvoke();
+        foreach (var star in sky.Children.ToList()) star.Destroy();
     }
 
     // One frame as the window runs it: the game's frame, then its picture.

@@ -66,7 +66,7 @@ public sealed class LevelEndTests
         Assert.Empty(game.CallsOf("showInterstitialAd"));
         game.Ui.showResult();
         Assert.Equal(2, Assert.Single(game.CallsOf("showInterstitialAd")).Args[0]);
-        Assert.Equal("_interstitial_show_reward", Assert.Single(game.Events()));
+        Assert.Equal("_interstitial_show_reward", Assert.Single(game.Events(), e => !e.StartsWith("_loading_", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -97,7 +97,9 @@ public sealed class LevelEndTests
         game.Tap(1, 0);
         game.Run(1.0);
         Assert.Equal(new[] { "Point: _levelplay_14_5start_0001", "Point: _levelplay_14_5win_0001" },
-            capture.Lines.Select(l => l.Message).Where(m => m.StartsWith("Point: ", StringComparison.Ordinal)).Take(2));
+            capture.Lines.Select(l => l.Message)
+                .Where(m => m.StartsWith("Point: ", StringComparison.Ordinal) && !m.StartsWith("Point: _loading_", StringComparison.Ordinal))
+                .Take(2));
         Assert.Empty(game.Sdk.Calls);
     }
 

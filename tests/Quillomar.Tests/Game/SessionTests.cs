@@ -23,14 +23,15 @@ public sealed class SessionTests
             Public.Instance().Language = "Japan";
         }
         Assert.Null(SoundManager.Instance);
-        using var second = GameHarness.On(data, store);
-        Assert.Equal(1, second.Board.LevelIndex);
-        Assert.Equal("America", Public.Instance().Language);
-        Assert.Equal(3, Public.Instance().LevelInfo.Count);
+        using var second = GameHarness.On(data, store, startGame: false);
         // The new run's native side hears only its own start: the country, and the first poll a frame later.
         second.Frame();
         Assert.Equal(new[] { "getCountry", "getAF" }, second.Sdk.Calls.Select(c => c.Method));
         Assert.NotNull(SoundManager.Instance);
+        second.PassLoading();
+        Assert.Equal(1, second.Board.LevelIndex);
+        Assert.Equal("America", Public.Instance().Language);
+        Assert.Equal(3, Public.Instance().LevelInfo.Count);
     }
 
     [Fact]

@@ -41,8 +41,8 @@ public sealed class SoundAndSceneTests
     [Fact]
     public void A_shooting_star_crosses_the_screen_every_few_seconds_and_is_removed_at_its_end()
     {
-        // Every draw is 1: stars start at y 960, fly 10 s and come every 8 s.
-        using var game = GameHarness.Levels(new[] { GameHarness.Small }, draws: new ScriptedDraws(1.0));
+        // Every draw is 1: stars start at y 960, fly 10 s and come every 8 s, from the scene's start on.
+        using var game = GameHarness.Levels(new[] { GameHarness.Small }, draws: new ScriptedDraws(1.0), startGame: false);
         var bg = game.Runtime.Scene.Find("Canvas/Gamebg")!;
         var first = Assert.Single(bg.Children);
         Assert.Equal(new Vector2(540, 960), first.Transform.LocalPosition2);

@@ -16,10 +16,15 @@ public sealed class TutorialTests
         Assert.True(finger.ActiveSelf);
         // The tip sits on bottle 1's lower edge: (200, 0) in the container, which sits 60 below the centre.
         Assert.Equal(new Vector2(200, -60 - 260), finger.Transform.LocalPosition2);
-        game.Run(0.3);
-        Assert.Equal(0.85f, finger.Transform.LocalScale.X, 2);
-        game.Run(0.3);
-        Assert.Equal(1f, finger.Transform.LocalScale.X, 2);
+        // It pulses between its full size and 0.85, 0.3 s each way.
+        var scales = new List<float>();
+        for (var i = 0; i < 0.6 / GameHarness.Step; i++)
+        {
+            game.Frame();
+            scales.Add(finger.Transform.LocalScale.X);
+        }
+        Assert.Equal(0.85f, scales.Min(), 2);
+        Assert.Equal(1f, scales.Max(), 2);
 
         game.Tap(0);
         Assert.Equal(-1, game.Board.selectBottle);

@@ -88,13 +88,15 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void The_games_native_calls_come_in_one_list_in_the_order_made_and_a_script_plays_the_native_side()
     {
-        var script = "wait 1\nbottle 1\nbottle 0\nwait 1\ndump\n" +
+        // The loading screen first: 0.5 s, 900 ticks of 1/60 s, and a second over the started game.
+        var script = "wait 17\nbottle 1\nbottle 0\nwait 1\ndump\n" +
                      "native CrossAndroidObject OnAppsFlyerReturnStatus 1\nkey Escape\nwait 0.1\ndump\n";
         var (code, output, err) = Run(script);
         Assert.True(code == 0, err);
         var dumps = Dumps(output);
         var methods = dumps[0].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
-        Assert.Equal(new[] { "getCountry", "getAF", "startVibrator", "LogEventForTrackLevel" }, methods);
+        Assert.Equal(new[] { "getCountry", "getAF", "LogEventWithVersionCode", "LogEventWithVersionCode", "startVibrator", "LogEventForTrackLevel" },
+            methods);
         var game = dumps[0].GetProperty("game");
         Assert.Equal("tips_result", game.GetProperty("tipsChoose").GetString());
         Assert.False(game.GetProperty("isWangzhuan").GetBoolean());
@@ -107,6 +109,34 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.True(after.GetProperty("IsFlying").GetBoolean());
         Assert.Equal(60, after.GetProperty("Gold").GetInt32());
         Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
+    }
+
+    [Fact]
+    public void Solve_plays_by_hints_and_the_dump_tells_the_hint_and_a_dead_end()
+    {
+        // The second shipped level: four moves; bottle 1's top ball into the empty bottle leaves no way out.
+        const string start = "store Level int 1\nstore Gold int 100\nstore GuideFinger text GuideFinger\nrestart\nloading\n";
+        var (code, output, err) = Run(start + "command btn_hint\ndump\nsolve\ndump\nsolve level\nwait 1.5\ndump\n");
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output).Select(d => d.GetProperty("game")).ToArray();
+        var hint = dumps[0].GetProperty("hint");
+        Assert.Equal(JsonValueKind.Object, hint.ValueKind);
+        Assert.Equal(90, dumps[0].GetProperty("Gold").GetInt32());
+        // solve makes the move already shown, unpaid, then each later move pays for its own hint.
+        Assert.Equal(1, dumps[1].GetProperty("history").GetInt32());
+        Assert.Equal(JsonValueKind.Null, dumps[1].GetProperty("hint").ValueKind);
+        Assert.Equal(90, dumps[1].GetProperty("Gold").GetInt32());
+        Assert.Equal(2, dumps[2].GetProperty("Level").GetInt32());
+        Assert.Contains("tips_result", dumps[2].GetProperty("dialogs").EnumerateArray().Select(d => d.GetString()));
+        Assert.Equal(60, dumps[2].GetProperty("Gold").GetInt32());
+
+        (code, output, err) = Run(start + "bottle 1\nbottle 2\nframes 2\ndump\nsolve\n");
+        Assert.Equal(2, code);
+        var dead = Dumps(output)[0].GetProperty("game");
+        Assert.True(dead.GetProperty("deadEnd").GetBoolean());
+        Assert.Equal("No way out from here: undo or restart", dead.GetProperty("notice").GetString());
+        Assert.Contains("script line 10: no hint: No way out from here", err);
+        Assert.Contains("script line 6: solve takes no argument or 'level'", Run(start + "solve often\n").Err);
     }
 
     [Fact]
@@ -157,8 +187,8 @@ public sealed class HeadlessHostTests : IDisposable
     public void A_language_chosen_in_the_dialog_relabels_the_top_bar_and_the_menu_at_once_and_outlives_a_relaunch()
     {
         // Past the first level's tutorial, whose finger takes every tap.
-        var script = "store GuideFinger text GuideFinger\nrestart\nwait 0.5\ntap btn_menu\nwait 0.3\ntap btn_language\nwait 0.5\ndump\ntap language_riwen\ndump\n" +
-                     "command btn_tipsmask\nwait 0.3\ntap btn_menu\nwait 0.3\ndump\nrestart\nwait 0.5\ndump\n";
+        var script = "store GuideFinger text GuideFinger\nrestart\nloading\nwait 1.5\ntap btn_menu\nwait 0.3\ntap btn_language\nwait 0.5\ndump\ntap language_riwen\ndump\n" +
+                     "command btn_tipsmask\nwait 0.3\ntap btn_menu\nwait 0.3\ndump\nrestart\nloading\nwait 1.5\ndump\n";
         var (code, output, err) = Run(script);
         Assert.True(code == 0, err);
         var dumps = Dumps(output);
@@ -183,5 +213,85 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal("on", settings.GetProperty("shockSwitch").GetString());
         Assert.Equal("Japan", dumps[3].GetProperty("game").GetProperty("Language").GetString());
         Assert.Equal("レベル 1", TextOf(dumps[3], "lab_Level"));
+    }
+
+    [Fact]
+    public void A_first_run_waits_out_the_loading_screen_with_the_box_ticked_and_stores_the_consent()
+    {
+        var (code, output, err) = Run("dump\nwait 17\ndump\n");
+        Assert.True(code == 0, err);
+        var dumps = Dumps(output);
+        var loading = dumps[0].GetProperty("game").GetProperty("loading");
+        Assert.True(loading.GetProperty("checkboxShown").GetBoolean());
+        Assert.True(loading.GetProperty("checkboxTicked").GetBoolean());
+        Assert.Equal(0, loading.GetProperty("loadingPolicyShow").GetInt32());
+        Assert.Equal(0, loading.GetProperty("time").GetInt32());
+        Assert.False(dumps[0].GetProperty("store").TryGetProperty("loadingPolicyShow", out _));
+
+        var after = dumps[1];
+        Assert.Equal(JsonValueKind.Null, after.GetProperty("game").GetProperty("loading").ValueKind);
+        Assert.NotEmpty(after.GetProperty("game").GetProperty("bottles").EnumerateArray());
+        Assert.Equal(1, after.GetProperty("store").GetProperty("loadingPolicyShow").GetProperty("value").GetInt32());
+    }
+
+    [Fact]
+    public void Unticked_consent_opens_the_dialog_and_no_ends_the_program_leaving_the_box_for_the_next_run()
+    {
+        var (code, output, err) = Run("tap privatySelectBut\nwait 16\ndump\ntap Canvas/Loading/policyView/panel/noBut\ndump\n");
+        Assert.True(code == 0, err);
+        var dump = Assert.Single(Dumps(output));
+        var game = dump.GetProperty("game");
+        Assert.Equal(new[] { "policyView" }, game.GetProperty("dialogs").EnumerateArray().Select(d => d.GetString()));
+        Assert.Equal(900, game.GetProperty("loading").GetProperty("time").GetInt32());
+        Assert.Equal(885, game.GetProperty("loading").GetProperty("barWidth").GetDouble());
+        Assert.False(game.GetProperty("loading").GetProperty("checkboxTicked").GetBoolean());
+
+        var (again, next, nextErr) = Run("dump\n");
+        Assert.True(again == 0, nextErr);
+        var first = Assert.Single(Dumps(next));
+        Assert.False(first.GetProperty("store").TryGetProperty("loadingPolicyShow", out _));
+        Assert.True(first.GetProperty("game").GetProperty("loading").GetProperty("checkboxShown").GetBoolean());
+    }
+
+    [Fact]
+    public void A_click_on_each_link_of_the_english_line_opens_its_document_and_a_stored_japan_wins_over_korea()
+    {
+        var (code, output, err) = Run("frames 2\ndump\n", "--country", "US");
+        Assert.True(code == 0, err);
+        var line = Dumps(output)[0].GetProperty("game").GetProperty("textlinks").EnumerateArray()
+            .Single(t => t.GetProperty("path").GetString() == "Canvas/Loading/consent/privatyLabel");
+        var links = line.GetProperty("links").EnumerateArray().ToList();
+        Assert.Equal(new[] { (8, 21), (22, 32) }, links.Select(l => (l.GetProperty("StartIndex").GetInt32(), l.GetProperty("EndIndex").GetInt32())));
+        var clicks = string.Concat(links.Select(l =>
+        {
+            var b = l.GetProperty("boxes")[0].EnumerateArray().Select(v => v.GetDouble()).ToArray();
+            return FormattableString.Invariant($"click {b[0] + b[2] / 2} {b[1] + b[3] / 2}\n");
+        }));
+
+        (code, output, err) = Run("frames 2\n" + clicks + "dump\n", "--country", "US");
+        Assert.True(code == 0, err);
+        var opened = Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()!)
+            .Where(l => l.Contains("no browser opened for ")).ToList();
+        Assert.Equal(2, opened.Count);
+        Assert.EndsWith("/data/docs/privacy-policy.html", opened[0]);
+        Assert.EndsWith("/data/docs/terms-of-use.html", opened[1]);
+
+        (code, output, err) = Run("store Language text Japan\nrestart\nframes 2\ndump\n", "--country", "KR");
+        Assert.True(code == 0, err);
+        var dump = Dumps(output)[0];
+        Assert.Equal("Japan", dump.GetProperty("game").GetProperty("Language").GetString());
+        var label = dump.GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("path").GetString() == "Canvas/Loading/consent/privatyLabel");
+        Assert.Contains("プライバシーポリシー", label.GetProperty("text").GetString());
+    }
+
+    [Theory]
+    [InlineData("click 10", "click needs a canvas point")]
+    [InlineData("click a b", "click needs a canvas point")]
+    public void A_click_needs_a_point(string line, string message)
+    {
+        var (code, _, err) = Run(line + "\n", "--demo");
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
     }
 }

@@ -19,8 +19,8 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
     private const string GoldKey = "Gold";
 
     // Lanes run side by side, each on its own data folder, so that the kills stay many and the test short.
-    private const int Lanes = 4;
-    private const int KillsPerLane = 15;
+    private const int Lanes = 6;
+    private const int KillsPerLane = 10;
     private const int Seed = 20240615;
 
     [Fact]
@@ -39,8 +39,9 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
     /// <summary>One data folder, launched, killed and launched again.</summary>
     private sealed class KillLane(int seed)
     {
-        // Kills fall anywhere from the launch to well into the play; a launch's script outlasts the longest delay.
-        private const int MaxKillDelayMs = 1000;
+        // Kills fall anywhere from the launch, through the loading screen (about half a second headless), to well
+        // into the play; a launch's script outlasts the longest delay.
+        private const int MaxKillDelayMs = 1600;
         private const int MaxKillWrite = 40;
         private const int LevelsPerLaunch = 10;
         // Past the tutorials, whose fingers ignore the undo button.
@@ -166,9 +167,10 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
             _possible = [stored];
             AssertNoUnexpectedErrors(dump.GetProperty("log").EnumerateArray().Select(l => l.GetString() ?? ""));
             if (number == 1) Checks++;
-            // The second dump comes once the game has run: it shows the stored level's board.
+            // The second dump comes once the loading screen has started the game and gone: the stored level's board.
             if (number != 2) return;
             var game = dump.GetProperty("game");
+            Assert.Equal(JsonValueKind.Null, game.GetProperty("loading").ValueKind);
             Assert.Equal(stored.Int(LevelKey, 0), game.GetProperty(LevelKey).GetInt32());
             Assert.NotEqual(0, game.GetProperty("bottles").GetArrayLength());
         }
@@ -183,7 +185,7 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
         // Checks the store as opened, then (with play) levels by their shortest solutions with paid undos among the moves.
         private string Script(bool play)
         {
-            var script = new StringBuilder("dump\nwait 0.25\ndump\n");
+            var script = new StringBuilder("dump\nloading\nwait 1.1\ndump\n");
             if (!play) return script.Append("quit\n").ToString();
             var model = _possible[0];
             if (model.Int(GoldKey, 0) < 2000) script.Append("store Gold int 100000\n");

@@ -30,16 +30,20 @@ public sealed class SpiritScriptTests : IDisposable
             .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
     }
 
-    /// <summary>A first run on <paramref name="date"/>, then a relaunch with this stock and period start, <paramref name="elapsed"/> ms later.</summary>
+    /// <summary>
+    /// A first run on <paramref name="date"/>, then a relaunch with this stock and period start, <paramref name="elapsed"/>
+    /// ms later; each run past its loading screen, which starts the game view (and its server-time request).
+    /// </summary>
     private static string Relaunch(int stock, long elapsed, string date = "2026-03-01") => $"""
         date {date}
         time {Start}
-        frames 2
+        loading
         store Spirit int {stock}
         store LocalTime text {Start}
         time {Start + elapsed}
         restart
-        frames 3
+        loading
+        frames 1
         dump
         """ + "\n";
 
@@ -92,11 +96,13 @@ public sealed class SpiritScriptTests : IDisposable
             wait 0.5
             dump
             restart
-            frames 3
+            loading
+            frames 1
             dump
             date 2026-03-02
             restart
-            frames 3
+            loading
+            frames 1
             dump
             """ + "\n");
 

@@ -1,11 +1,13 @@
 using Quillomar.automation;
 using Quillomar.board;
+using Quillomar.Desktop.Hosting;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
 using Quillomar.Engine.Native;
 using Quillomar.Engine.Net;
 using Quillomar.Engine.Storage;
 using Quillomar.Engine.Time;
+using Quillomar.startup;
 using Quillomar.state;
 using Quillomar.ui;
 
@@ -13,7 +15,9 @@ namespace Quillomar.Tests.Support;
 
 /// <summary>
 /// The real game, headless, on a manual clock of 1/240 s frames, with an in-memory store and a scripted SDK
-/// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found).
+/// activity as its native side (none when <c>sdk</c> is false, as when the native class cannot be found). It starts
+/// past the loading screen, as a player who leaves the consent box ticked and waits (see <see cref="PassLoading"/>),
+/// unless told to stay at the loading screen; <c>text</c> lays texts out with the bundled fonts.
 /// Disposing it fails the test on any error line logged meanwhile that the test did not declare through
 /// <see cref="Errors"/>.
 /// </summary>
@@ -21,12 +25,20 @@ internal sealed class GameHarness : IDisposable
 {
     public const double Step = 1 / 240.0;
 
-    private readonly TestData? _ownData;
+    /// <summary>The document addresses the game is started with.</summary>
+    public static readonly GameOptions Documents = new("https://example.org/privacy", "https://example.org/terms");
 
+    /// <summary>Frames a player's screen shows in a second while waiting out the loading screen.</summary>
+    public const int LoadingFramesPerSecond = 60;
+
+    private readonly TestData? _ownData;
     private readonly ReplyWait _replies = new();
 
+    private readonly BackgroundWait _background = new();
+
     private GameHarness(string dataRoot, MemoryKeyValueStore store, TestData? ownData, DevicePlatform platform,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,
+        bool startGame = true, bool text = false)
     {
         _ownData = ownData;
         Errors = new ErrorLogGuard();
@@ -38,13 +50,31 @@ internal sealed class GameHarness : IDisposable
         {
             Store = store, DataRoot = dataRoot, Platform = platform, Native = registry,
             ServerTimeHost = time?.Host, Http = time?.Http, DeviceClock = time?.Clock ?? new DeviceClock(),
+            TextLayouter = text ? TextStackLayouter.ForDataRoot(TestData.RepositoryData) : null,
         });
         Sdk.Attach(Runtime);
-        Session = QuillomarGame.Start(Runtime);
+        Session = QuillomarGame.Start(Runtime, Documents);
         if (draws != null) Public.Instance().RandomDraw = draws;
         Automation = new GameAutomation(Session);
         Frame();
+        if (startGame) PassLoading();
     }
+
+    /// <summary>
+    /// Waits out the loading screen as a player does who leaves the consent box as it is (ticked on a first run):
+    /// the half second before the bar, its 900 ticks and the second the screen stays over the started game, at 60
+    /// frames a second. Afterwards the game view is up and the loading screen gone.
+    /// </summary>
+    public void PassLoading()
+    {
+        var limit = (int)((Loading.StartDelay + Loading.Ticks * Loading.TickSeconds + 2) * LoadingFramesPerSecond);
+        for (var i = 0; i < limit && Session.Loading != null; i++) Frame(1.0 / LoadingFramesPerSecond);
+        Assert.True(Session.Loading == null, "the loading screen is still up");
+        Assert.True(Board.GameObject.ActiveInHierarchy, "the game view did not start");
+    }
+
+    /// <summary>The loading screen while it is up.</summary>
+    public Loading LoadingScreen => Session.Loading ?? throw new InvalidOperationException("the loading screen is gone");
 
     public GameRuntime Runtime { get; }
 
@@ -88,20 +118,21 @@ internal sealed class GameHarness : IDisposable
     /// </summary>
     public static GameHarness Levels(string[] plugs, int level = 1, Action<MemoryKeyValueStore>? store = null,
         DevicePlatform platform = DevicePlatform.Android, IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null,
-        bool withSdk = true, ServerTime? time = null) =>
-        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time);
+        bool withSdk = true, ServerTime? time = null, bool startGame = true, bool text = false) =>
+        Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time, startGame, text);
 
     /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
-        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null)
+        IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,
+        bool startGame = true, bool text = false)
     {
         var data = TestData.Levels(plugs);
         var kv = new MemoryKeyValueStore();
         kv.SetInt(StoreKeys.Level, level);
         if (!tutorial) kv.SetString(StoreKeys.GuideFinger, StoreKeys.GuideFinger);
         store?.Invoke(kv);
-        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, time);
+        return new GameHarness(data.Root, kv, data, platform, draws, sdk, withSdk, time, startGame, text);
     }
 
     /// <summary>The colours of every bottle written as a layout-like string: "−1,1,1,1|…".</summary>
@@ -132,16 +163,22 @@ internal sealed class GameHarness : IDisposable
     public string? Notice => Ui.NoticeShown;
 
     /// <summary>The game on the given data folder and store.</summary>
-    public static GameHarness On(TestData data, MemoryKeyValueStore store) => new(data.Root, store, null, DevicePlatform.Android);
+    public static GameHarness On(TestData data, MemoryKeyValueStore store, bool startGame = true) =>
+        new(data.Root, store, null, DevicePlatform.Android, startGame: startGame);
 
     /// <summary>The game as it ships: the repository's data folder.</summary>
-    public static GameHarness Shipped(MemoryKeyValueStore store) =>
-        new(TestData.RepositoryData, store, null, DevicePlatform.Android);
+    public static GameHarness Shipped(MemoryKeyValueStore store, bool startGame = true, bool text = false,
+        Action<ScriptedSdkActivity>? sdk = null, DevicePlatform platform = DevicePlatform.Android) =>
+        new(TestData.RepositoryData, store, null, platform, sdk: sdk, startGame: startGame, text: text);
 
-    public void Frame()
+    /// <summary>One frame; background work started earlier (the board's searches) completes into it, as in a headless run.</summary>
+    public void Frame() => Frame(Step);
+
+    private void Frame(double seconds)
     {
         if (WaitForReplies) _replies.BeforeFrame(Runtime);
-        Runtime.Frame(Step);
+        _background.BeforeFrame(Runtime);
+        Runtime.Frame(seconds);
     }
 
     /// <summary>Runs the game for <paramref name="seconds"/> of game time in whole frames.</summary>

@@ -21,6 +21,7 @@ public sealed class TextCoverageTests
     [InlineData(typeof(GameTexts))]
     [InlineData(typeof(SpiritTexts))]
     [InlineData(typeof(Quillomar.Desktop.Sdk.AdvertTexts))]
+    [InlineData(typeof(Quillomar.startup.StartupTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
         var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -18,7 +18,7 @@ public sealed class AdvertOverlayTests : IDisposable
     {
         _services = new AppServices(_dir, keepRecentLog: false, commandLineSettings: HostOptions.Parse(["--ads", "normal"]).Settings,
             headless: true);
-        _session = new AppSession(_services, GameContent.Start, _backend.Configure);
+        _session = new AppSession(_services, runtime => GameContent.Start(runtime, _services.Settings), _backend.Configure);
     }
 
     public void Dispose()

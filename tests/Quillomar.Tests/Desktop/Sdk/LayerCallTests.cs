@@ -55,6 +55,65 @@ public sealed class LayerCallTests
     }
 
     [Fact]
+    public void A_file_address_opens_only_a_file_that_really_lies_inside_the_games_data_folder()
+    {
+        using var rig = new SdkRig();
+        var docs = Directory.CreateDirectory(Path.Combine(rig.GameData, "docs")).FullName;
+        var policy = Path.Combine(docs, "privacy-policy.html");
+        File.WriteAllText(policy, "<html></html>");
+        var outside = Path.Combine(rig.Folder, "outside.html");
+        File.WriteAllText(outside, "<html></html>");
+        File.CreateSymbolicLink(Path.Combine(docs, "link.html"), outside);
+        Directory.CreateSymbolicLink(Path.Combine(rig.GameData, "away"), rig.Folder);
+        string Uri(string path) => new System.Uri(path).AbsoluteUri;
+        using var log = Log.Capture();
+
+        rig.Call("webPageShow", Uri(policy));
+        Assert.Equal([Uri(policy)], rig.Browser.Launched);
+        Assert.Contains("%20", rig.Browser.Launched[0]);
+        foreach (var refused in new[]
+                 {
+                     Uri(outside), Uri(Path.Combine(docs, "link.html")), Uri(Path.Combine(rig.GameData, "away", "outside.html")),
+                     "file://" + docs.Replace(" ", "%20") + "/../../outside.html", Uri(Path.Combine(docs, "missing.html")),
+                     Uri(policy) + "?x=1", "file://server/share/privacy-policy.html", Uri(docs),
+                 })
+            rig.Call("webPageShow", refused);
+
+        Assert.Single(rig.Browser.Launched);
+        Assert.Equal(8, log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("web page refused")));
+    }
+
+    [Theory]
+    [InlineData("docs/privacy-policy.html", true)]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("../privacy.html", false)]
+    [InlineData("docs/../../privacy.html", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("docs//x.html", false)]
+    [InlineData("docs\\x.html", false)]
+    [InlineData("docs/a b.html", false)]
+    [InlineData("", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void A_document_setting_is_a_web_address_or_a_file_name_that_cannot_leave_the_data_folder(string text, bool valid)
+    {
+        Assert.Equal(valid, SettingsTable.PrivacyPolicy.TryParse(text, out _, out var error));
+        Assert.Equal(valid, error.Length == 0);
+    }
+
+    [Fact]
+    public void A_document_file_reaches_the_game_as_the_escaped_file_address_of_that_file_in_the_data_folder()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "a game #1", "data");
+        var address = DocumentAddresses.Address("docs/privacy-policy.html", root);
+        Assert.DoesNotContain(' ', address);
+        Assert.Equal(Path.Combine(root, "docs", "privacy-policy.html"), new Uri(address).LocalPath);
+        Assert.Equal("https://example.org/p", DocumentAddresses.Address("https://example.org/p", root));
+        var options = DocumentAddresses.For(SettingValues.Defaults(), root);
+        options.Check();
+        Assert.EndsWith("/docs/terms-of-use.html", options.TermsOfUse);
+    }
+
+    [Fact]
     public void Analytics_events_are_json_lines_in_the_data_folder_written_at_once()
     {
         using var rig = new SdkRig();

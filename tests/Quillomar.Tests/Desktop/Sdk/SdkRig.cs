@@ -16,16 +16,21 @@ internal sealed class SdkRig : IDisposable
         string? countryKey = "America")
     {
         Folder = Directory.CreateTempSubdirectory("quillomar-sdk-").FullName;
+        GameData = Directory.CreateDirectory(Path.Combine(Folder, "game data")).FullName;
         Host = new SdkHost((settings ?? (s => s))(SettingValues.Defaults()), Folder, headless, Browser, new FixedClock())
         {
             Rumble = rumble,
             CountryOfUser = () => "LANG_JP",
+            ContentFolder = GameData,
         };
         Layer = Host.StartRun(Registry, Messages, () => countryKey);
         Activity = Registry.FindClass(DesktopSdk.ClassName)!.GetStatic(DesktopSdk.FieldName)!;
     }
 
     public string Folder { get; }
+
+    /// <summary>The game's data folder the layer opens documents from (its name holds a space).</summary>
+    public string GameData { get; }
 
     public NativeRegistry Registry { get; } = new();
 

@@ -9,7 +9,7 @@ internal static class BarPictures
     public const int CoinSize = 84;
     public const int ButtonSize = 150;
 
-    public static PictureGroup Build(ArtContext art) => new("Bar", "Top bar: level, gold, spirit, menu. Bottom bar: undo, restart, extra bottle; cash mode adds the country and double-reward buttons.",
+    public static PictureGroup Build(ArtContext art) => new("Bar", "Top bar: level, gold, spirit, menu. Bottom bar: undo, restart, extra bottle, hint; cash mode adds the country and double-reward buttons.",
     [
         new("Textures/Bar/TopBar", 1080, 210, "Backdrop of the top bar (uiTop), full width at the top edge.", c => PaintBarBackdrop(c, 1080, 210, top: true)),
         new("Textures/Bar/BottomBar", 1080, 250, "Backdrop of the bottom bar (uiBottom), full width at the bottom edge.", c => PaintBarBackdrop(c, 1080, 250, top: false)),
@@ -22,6 +22,7 @@ internal static class BarPictures
         new("Textures/Bar/ButtonUndo", ButtonSize, ButtonSize, "Undo button (command btn_backspace); the coin badge tells that it costs gold.", c => PaintRoundButton(c, Palette.Blue, UndoGlyph, Badge.Coin)),
         new("Textures/Bar/ButtonRestart", ButtonSize, ButtonSize, "Restart button (btn_repeat); the badge marks the rewarded video.", c => PaintRoundButton(c, Palette.Orange, RestartGlyph, Badge.Video)),
         new("Textures/Bar/ButtonAddBottle", ButtonSize, ButtonSize, "Extra-bottle button (btn_addBottle); the badge marks the rewarded video.", c => PaintRoundButton(c, Palette.Green, AddBottleGlyph, Badge.Video)),
+        new("Textures/Bar/ButtonHint", ButtonSize, ButtonSize, "Hint button (btn_hint); the coin badge tells that it costs gold. The waiting spinner, scaled to 0.6, turns over it while the hint is searched for.", c => PaintRoundButton(c, Palette.Purple, HintGlyph, Badge.Coin)),
         new("Textures/Bar/ButtonMenu", 120, 120, "Settings menu button (btn_menu) in the top bar.", PaintMenuButton),
         new("Textures/Bar/CountryFrame", 150, 150, "Frame of the country button btn_Country; the UIMain country icon (120×120) sits centred inside it.", PaintCountryFrame),
         new("Textures/Bar/DoubleReward", 170, 170, "Double-reward button (doubleRewardImage): two payout cards with a ×2 badge.", c => PaintDoubleReward(c, art)),
@@ -125,6 +126,27 @@ internal static class BarPictures
         using var roundedHead = Draw.RoundCorners(head, 4);
         var glyph = shaft.Op(roundedHead, SKPathOp.Union) ?? shaft;
         if (!ReferenceEquals(glyph, shaft)) shaft.Dispose();
+        return glyph;
+    }
+
+    private static SKPath HintGlyph()
+    {
+        // A light bulb: a round glass, a tapering neck and a two-ringed screw base.
+        using var glass = Draw.Circle(75, 58, 27);
+        using var neck = new SKPath();
+        neck.MoveTo(58, 68);
+        neck.LineTo(92, 68);
+        neck.LineTo(86, 93);
+        neck.LineTo(64, 93);
+        neck.Close();
+        using var upperRing = Draw.RoundRect(new SKRect(62, 96, 88, 104), 4);
+        using var lowerRing = Draw.RoundRect(new SKRect(66, 107, 84, 114), 4);
+        var bulb = glass.Op(neck, SKPathOp.Union) ?? new SKPath(glass);
+        var glyph = new SKPath();
+        glyph.AddPath(bulb);
+        glyph.AddPath(upperRing);
+        glyph.AddPath(lowerRing);
+        bulb.Dispose();
         return glyph;
     }
 

@@ -3,12 +3,13 @@ using SkiaSharp;
 
 namespace Quillomar.Art.Pictures.Groups;
 
-/// <summary>The puzzle board: the glass bottle, one ball per colour number, the sparkle and the tutorial fingers.</summary>
+/// <summary>The puzzle board: the glass bottle and its hint halo, one ball per colour number, the sparkle and the tutorial fingers.</summary>
 internal static class BoardPictures
 {
     public const int BottleWidth = 150;
     public const int BottleHeight = 520;
     public const int BallSize = 110;
+    public const int GlowMargin = 20;
 
     /// <summary>Colour number n is entry n. Hues alternate light and dark so neighbours differ in lightness too.</summary>
     public static readonly IReadOnlyList<(string Name, SKColor Color, BallSymbol Symbol)> Balls =
@@ -42,6 +43,9 @@ internal static class BoardPictures
                 $"Ball template of colour number {n}: {name} with a {symbol.ToString().ToLowerInvariant()} emblem.",
                 c => PaintBall(c, BallSize / 2f, BallSize / 2f, 53, color, symbol)));
         }
+        pictures.Add(new("Textures/Board/BottleGlow", BottleWidth + 2 * GlowMargin, BottleHeight + 2 * GlowMargin,
+            "Halo of a hinted bottle, a child of the bottle at its centre, faded in and out by the game; the bottle's outline with a 20 px margin all round.",
+            PaintBottleGlow));
         pictures.Add(new("Textures/Board/Sparkle", 64, 64, "Particle sprite of a completed bottle (additive or alpha, tint as wished).", PaintSparkle));
         pictures.Add(new("Textures/Board/FingerUp", 140, 180,
             "First-level tutorial finger (GuideFinger): points up; its tip is at the top centre (70, 4), to sit on the bottle's lower edge.",
@@ -81,6 +85,24 @@ internal static class BoardPictures
         Draw.Stroke(c, rimPath, 3, Colors.Hex("#3E6A9E"));
         using var rimShine = Draw.RoundRect(new SKRect(rim.Left + 12, rim.Top + 5, rim.Right - 40, rim.Top + 11), 3);
         Draw.Fill(c, rimShine, SKColors.White.Alpha(0.9f));
+    }
+
+    private static void PaintBottleGlow(SKCanvas c)
+    {
+        c.Save();
+        c.Translate(GlowMargin, GlowMargin);
+        using var body = TubePath(new SKRect(9, 26, BottleWidth - 9, BottleHeight - 5));
+        using var rim = Draw.RoundRect(new SKRect(2, 12, BottleWidth - 2, 40), 14);
+        using var outline = new SKPath();
+        outline.AddPath(body);
+        outline.AddPath(rim);
+        // A wide soft band around the glass and a bright thin line on it, in the sparkle's warm gold.
+        using var band = Draw.Outline(outline, 18);
+        Draw.Glow(c, band, 9, Palette.Gold.Alpha(0.75f));
+        using var line = Draw.Outline(outline, 6);
+        Draw.Glow(c, line, 2.5f, Colors.Hex("#FFF6C8").Alpha(0.95f));
+        Draw.Glow(c, body, 14, Palette.Gold.Alpha(0.16f));
+        c.Restore();
     }
 
     private static SKPath TubePath(SKRect r)
