@@ -42,7 +42,8 @@ public class WindowLatencyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _x = XServer.TryOpen(out var reason) ?? throw new InvalidOperationException(reason + "; run under xvfb-run");
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? throw new InvalidOperationException("no DISPLAY; run under xvfb-run");
+        _x = XServer.TryOpen(display, out var reason) ?? throw new InvalidOperationException(reason);
         _dir = Directory.CreateTempSubdirectory("quillomar-latency-").FullName;
         using (var store = SqliteKeyValueStore.Open(_dir))
         {

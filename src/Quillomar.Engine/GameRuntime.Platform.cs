@@ -36,8 +36,10 @@ public sealed partial class GameRuntime
 
     private void DeliverNativeMessages()
     {
-        foreach (var m in NativeMessages.TakeAll())
+        var messages = NativeMessages.TakeAll();
+        for (var i = 0; i < messages.Count; i++)
         {
+            var m = messages[i];
             try { Scene.SendMessage(m.ObjectName, m.MethodName, m.Argument); }
             catch (Exception e) { Log.Error($"native message {m.MethodName} for '{m.ObjectName}' failed: {e.InnerException ?? e}"); }
         }

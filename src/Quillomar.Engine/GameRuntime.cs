@@ -32,6 +32,12 @@ public sealed class RuntimeOptions
     public Net.IHttpClient? Http { get; init; }
 
     /// <summary>
+    /// Pictures and sounds shared with other runtimes (a host keeps one for the process, so a restart loads
+    /// nothing again); null gives the runtime a store of its own over <see cref="DataRoot"/>, released with it.
+    /// </summary>
+    public ResourceStore? Resources { get; init; }
+
+    /// <summary>
     /// Gives the base address of the server-time service, ending in "/" (the desktop host's embedded service,
     /// a deployed one), or null when the host runs with none. Asked whenever the game reads
     /// <see cref="GameRuntime.ServerTimeHost"/>, so a host may open its service only once it is wanted.
@@ -55,7 +61,7 @@ public sealed partial class GameRuntime : IDisposable
         Options = options;
         Platform = options.Platform;
         Store = options.Store;
-        Resources = new ResourceStore(options.DataRoot);
+        Resources = options.Resources ?? (_ownResources = new ResourceStore(options.DataRoot));
         Scene = new Scene.Scene();
         Scene.Attach(this);
         Input = new EventSystem(Scene);
@@ -63,6 +69,8 @@ public sealed partial class GameRuntime : IDisposable
         Scheduler.OwnerObjectOf = owner => owner is Scene.Component c ? c.GameObject : null;
         Scene.ObjectDestroyed += OnObjectDestroyed;
     }
+
+    private readonly ResourceStore? _ownResources;
 
     /// <summary>The options it was built with.</summary>
     public RuntimeOptions Options { get; }
@@ -145,16 +153,22 @@ public sealed partial class GameRuntime : IDisposable
         Tweens.Kill(o);
     }
 
-    /// <summary>Ends the game: cancels pending work and flushes the store.</summary>
+    /// <summary>
+    /// Ends the game: destroys what is left of the scene, cancels pending work, flushes the store and
+    /// releases what the runtime made for itself (its own resource store; shared ones stay with their owner).
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed) return;
+        for (var i = Scene.Roots.Count - 1; i >= 0; i--) Scene.Roots[i].Destroy();
         IsDisposed = true;
+        Tweens.KillAll();
         Audio.Dispose();
         // Work still running must never complete into a game that has ended.
         _background?.Dispose();
         DisposePlatform();
         Scheduler.Clear();
+        _ownResources?.Dispose();
         try { Store.Flush(); }
         catch (Exception e) { Log.Error($"store flush at shutdown failed: {e.Message}"); }
     }

@@ -63,26 +63,24 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
         private readonly TextLayout _layout;
         private readonly CharBox[] _boxes;
         private readonly LinkGlyphs[] _links;
-        private readonly SKRect _caret;
+        private readonly SKRect _noLines;
+        private readonly Func<int, SKColor> _colorOfChar;
+        private SKColor _baseColor;
+        private float _opacity;
 
         public Block(RichTextResult rich, TextLayout layout, TextSettings settings)
         {
             _rich = rich;
             _layout = layout;
+            // One delegate for the block's life: a lambda per draw would be garbage every frame.
+            _colorOfChar = ColorOfChar;
             _boxes = layout.CharBoxes.Select(b => new CharBox(b.CharIndex, b.Rect)).ToArray();
             _links = rich.LinkGlyphRanges();
-            if (layout.Lines.Count > 0)
-            {
-                var last = layout.Lines[^1];
-                _caret = new SKRect(last.Left + last.Width, last.Top, last.Left + last.Width, last.Bottom);
-            }
-            else
-            {
-                var (h, v) = Split(settings.Alignment);
-                var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => settings.Width / 2, _ => settings.Width };
-                var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (settings.Height - settings.FontSize) / 2, _ => settings.Height - settings.FontSize };
-                _caret = new SKRect(x, top, x, top + settings.FontSize * 1.2f);
-            }
+            // A layout without lines (no usable font size) still gives the caret a place by the alignment.
+            var (h, v) = Split(settings.Alignment);
+            var x = h switch { HorizontalTextAlignment.Left => 0, HorizontalTextAlignment.Center => settings.Width / 2, _ => settings.Width };
+            var top = v switch { VerticalTextAlignment.Top => 0, VerticalTextAlignment.Middle => (settings.Height - settings.FontSize) / 2, _ => settings.Height - settings.FontSize };
+            _noLines = new SKRect(x, top, x, top + settings.FontSize * 1.2f);
         }
 
         public override string Plain => _rich.Plain;
@@ -93,18 +91,24 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
 
         public override IReadOnlyList<CharBox> CharBoxes => _boxes;
 
+        public override SKRect CaretAt(int plainIndex) =>
+            _layout.CaretAt(plainIndex) is { } stop ? new SKRect(stop.X, stop.Top, stop.X, stop.Bottom) : _noLines;
+
         public override IReadOnlyList<LinkGlyphs> Links => _links;
 
-        public override SKRect EndCaret => _caret;
+        public override SKRect InkBounds => _layout.InkBounds;
 
         public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)
         {
-            var o = Math.Clamp(opacity, 0f, 1f);
-            _layout.Draw(canvas, i =>
-            {
-                var c = _rich.ColorAt(i, baseColor);
-                return c.WithAlpha((byte)Math.Round(c.Alpha * o));
-            });
+            _baseColor = baseColor;
+            _opacity = Math.Clamp(opacity, 0f, 1f);
+            _layout.Draw(canvas, _colorOfChar);
+        }
+
+        private SKColor ColorOfChar(int i)
+        {
+            var c = _rich.ColorAt(i, _baseColor);
+            return c.WithAlpha((byte)Math.Round(c.Alpha * _opacity));
         }
     }
 }

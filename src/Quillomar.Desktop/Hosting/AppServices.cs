@@ -9,7 +9,8 @@ namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
 /// What outlives a restart of the game inside one process: the data folder, the settings, the store, the log
-/// sinks and the record of native calls. A relaunch would find the same things on disk.
+/// sinks, the record of native calls, and the loaded pictures, sounds and fonts (read-only, so a restart
+/// reuses them instead of loading them again). A relaunch would find the same things on disk.
 /// </summary>
 internal sealed class AppServices : IDisposable
 {
@@ -30,6 +31,7 @@ internal sealed class AppServices : IDisposable
         TextWriter? writeEcho = null)
     {
         ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
+        Resources = new ResourceStore(ContentFolder);
         DataFolder = Engine.Platform.DataFolder.Resolve(dataDir);
         _stderr = new StderrLogSink(errors) { MinimumLevel = minimumLevel };
         Log.AddSink(_stderr);
@@ -47,7 +49,7 @@ internal sealed class AppServices : IDisposable
         // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         Settings = SettingValues.Load(DataFolder, commandLineSettings);
-        Sdk = new SdkHost(Settings, DataFolder, headless) { ContentFolder = ContentFolder };
+        Sdk = new SdkHost(Settings, DataFolder, headless, pictures: Resources) { ContentFolder = ContentFolder };
         TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
         // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
         // covers when the two go side by side. It never throws: a file it cannot use is logged and kept in memory.
@@ -77,6 +79,9 @@ internal sealed class AppServices : IDisposable
     /// <summary>Messages from the native side to the game.</summary>
     public Engine.Native.NativeMessageQueue NativeMessages { get; } = new();
 
+    /// <summary>Pictures and sounds of the content folder, shared by every run of the game in this process.</summary>
+    public ResourceStore Resources { get; }
+
     /// <summary>The server-time service the game calls.</summary>
     public TimeServiceHost TimeService { get; }
 
@@ -92,6 +97,7 @@ internal sealed class AppServices : IDisposable
         catch (Exception e) { Log.Error($"store flush failed: {e.Message}"); }
         (Store as IDisposable)?.Dispose();
         TimeService.Dispose();
+        Resources.Dispose();
         Log.RemoveSink(Recent);
         if (_fileLog != null)
         {

@@ -51,6 +51,9 @@ internal sealed class AppSession : IDisposable
     {
         Log.Debug("restart: ending the game");
         End();
+        // The ended game's scene is garbage now, with the native text and paint objects it held; collecting
+        // it before the new game is built keeps the two from adding up, as they would on a relaunch too.
+        GC.Collect();
         (Runtime, Content, Sdk) = Launch();
     }
 

@@ -21,7 +21,7 @@ internal static class AutomationDump
     };
 
     /// <summary>The dump of the running game; <paramref name="viewport"/> is the surface the canvas is drawn on.</summary>
-    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls, Viewport viewport)
+    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls, Viewport viewport, FrameStats? frames = null)
     {
         var runtime = session.Runtime;
         var doc = new Dictionary<string, object?>
@@ -33,6 +33,8 @@ internal static class AutomationDump
             ["game"] = session.Content.DumpGame(),
             ["sdk"] = session.Sdk.Dump(),
         };
+        if (frames != null) doc["frames"] = Frames(frames.Figures());
+        doc["memory"] = Memory();
         return JsonSerializer.Serialize(doc, Json);
     }
 
@@ -43,6 +45,30 @@ internal static class AutomationDump
             result[e.Key] = new Dictionary<string, object> { ["type"] = TypeName(e.Type), ["value"] = e.Value };
         return result;
     }
+
+    // Microseconds over the last 1,000 frames (fewer at the start).
+    private static Dictionary<string, object> Frames(FrameFigures f) => new()
+    {
+        ["count"] = f.Frames,
+        ["update"] = Pair(f.UpdateP50, f.UpdateP99),
+        ["draw"] = Pair(f.DrawP50, f.DrawP99),
+        ["present"] = Pair(f.PresentP50, f.PresentP99),
+        ["total"] = Pair(f.TotalP50, f.TotalP99),
+    };
+
+    // Megabytes: the process's resident memory now and at its peak, and the managed heap after a collection.
+    private static Dictionary<string, double> Memory()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return new Dictionary<string, double>
+        {
+            ["resident"] = Math.Round(process.WorkingSet64 / 1e6, 1),
+            ["peak"] = Math.Round(process.PeakWorkingSet64 / 1e6, 1),
+            ["managed"] = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1),
+        };
+    }
+
+    private static Dictionary<string, long> Pair(long p50, long p99) => new() { ["p50"] = p50, ["p99"] = p99 };
 
     private static string TypeName(StoreValueType t) => t switch
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quillomar.Desktop.TimeService;
 using Quillomar.Engine;
@@ -9,9 +10,10 @@ using SkiaSharp;
 namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
-/// No window: a manual clock advancing 1/240 s per frame, a raster surface of the full design canvas, and
-/// no drawing unless a picture is asked for, so scripted runs go as fast as the game logic allows.
-/// Server-time replies and background work are waited for (see <see cref="ReplyWait"/>, <see cref="BackgroundWait"/>).
+/// No window: a manual clock advancing 1/240 s per frame, a raster surface (the full design canvas unless
+/// a size is given), and no drawing unless a picture or frame statistics are asked for, so scripted runs go
+/// as fast as the game logic allows. Server-time replies and background work are waited for (see
+/// <see cref="ReplyWait"/>, <see cref="BackgroundWait"/>).
 /// </summary>
 internal sealed class HeadlessBackend : IHostBackend
 {
@@ -19,21 +21,31 @@ internal sealed class HeadlessBackend : IHostBackend
     private readonly SceneRenderer _renderer = new();
     private readonly SilentAudioDevice _audio = new("headless");
     private readonly ReplyWait _replies = new();
+    private readonly FramePresenter _presenter = new();
     private readonly BackgroundWait _work = new();
     private SKSurface? _surface;
+    private IHostOverlay? _overlay;
 
-    /// <summary>A host whose surface is the whole design canvas of <paramref name="canvasSize"/> units, a pixel each.</summary>
-    public HeadlessBackend(Vector2 canvasSize)
+    /// <summary>
+    /// A host whose surface is the whole design canvas of <paramref name="canvasSize"/> units, a pixel each,
+    /// or the size the options give.
+    /// </summary>
+    public HeadlessBackend(Vector2 canvasSize, HostOptions? options = null)
     {
-        Viewport = new Viewport((int)canvasSize.X, (int)canvasSize.Y, canvasSize);
-        Log.Info($"headless: fixed 1/240 s frames, drawn in software at {Viewport.PixelWidth}x{Viewport.PixelHeight} px when a picture is asked for");
+        options ??= HostOptions.Parse([]);
+        Viewport = options.SizeGiven
+            ? new Viewport(options.Width, options.Height, canvasSize)
+            : new Viewport((int)canvasSize.X, (int)canvasSize.Y, canvasSize);
+        Stats = new FrameStats(options.FrameStatsFile);
+        Log.Info($"headless: fixed 1/240 s frames, drawn in software at {Viewport.PixelWidth}x{Viewport.PixelHeight} px when a picture " +
+                 (Stats.WritesFile ? "or frame statistics are asked for" : "is asked for"));
     }
 
     public bool IsRealTime => false;
 
-    private IHostOverlay? _overlay;
-
     public Viewport Viewport { get; }
+
+    public FrameStats Stats { get; }
 
     public Sdk.IRumble? Rumble => null;
 
@@ -43,8 +55,14 @@ internal sealed class HeadlessBackend : IHostBackend
         _replies.BeforeFrame(runtime);
         // Likewise for the game's searches off the main thread (the hint and the dead-end watch).
         _work.BeforeFrame(runtime);
+        var start = Stopwatch.GetTimestamp();
         runtime.Frame(Step);
         _overlay?.Advance(Step);
+        var updated = Stopwatch.GetTimestamp();
+        // Drawing only when someone measures it keeps scripted runs as fast as the game logic allows.
+        if (Stats.WritesFile) Draw(runtime);
+        var drawn = Stopwatch.GetTimestamp();
+        Stats.Record(start, updated, drawn, drawn);
         return !runtime.QuitRequested;
     }
 
@@ -56,17 +74,23 @@ internal sealed class HeadlessBackend : IHostBackend
 
     public SKImage Capture(GameRuntime runtime)
     {
-        _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
+        Draw(runtime);
+        return _surface!.Snapshot();
+    }
+
+    private void Draw(GameRuntime runtime)
+    {
+        _surface ??= SKSurface.Create(new SKImageInfo(Viewport.PixelWidth, Viewport.PixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
                      ?? throw new InvalidOperationException("no raster surface");
-        _renderer.Render(_surface.Canvas, runtime.Scene, Viewport, _overlay?.CanvasOffset(Viewport) ?? default);
-        _overlay?.Draw(_surface.Canvas, Viewport);
+        _presenter.Draw(_renderer, _surface.Canvas, runtime.Scene, Viewport, _overlay, surfaceKeepsFrame: true);
         _surface.Canvas.Flush();
-        return _surface.Snapshot();
     }
 
     public void Dispose()
     {
+        _renderer.Dispose();
         _surface?.Dispose();
         _audio.Dispose();
+        Stats.Dispose();
     }
 }

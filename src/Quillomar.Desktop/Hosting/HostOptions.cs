@@ -16,6 +16,12 @@ internal sealed class HostOptions
     public bool Verbose { get; private set; }
     public bool EchoWrites { get; private set; }
     public bool Help { get; private set; }
+    public string? FrameStatsFile { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+
+    /// <summary>Whether --size was given; headless draws the full design canvas otherwise.</summary>
+    public bool SizeGiven { get; private set; }
 
     /// <summary>Settings given on the command line, already checked.</summary>
     public IReadOnlyDictionary<Setting, object> Settings => _settings;
@@ -25,12 +31,16 @@ internal sealed class HostOptions
     private const string HostUsage = """
         usage: quillomar [options]
           --headless              run the game loop without a window (fixed 1/240 s steps, silent audio);
-                                  needs --script or --screenshot
+                                  needs --script, --screenshot or --frames
           --data-dir DIR          folder of the store, the log and settings.json (default: the user's data folder)
           --content DIR           folder of the game's content (default: data/ beside the program)
           --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1);
                                   not with --script, whose screenshot command takes pictures
-          --frames N              frames to run before the screenshot
+          --frames N              frames to run before the screenshot, or before exiting without one
+          --size WIDTHxHEIGHT     window size in pixels; headless: the size frames are drawn at (default the
+                                  design canvas)
+          --frame-stats FILE      write one line per frame: update, draw, present (microseconds) and the
+                                  monotonic clock when it was shown; headless then draws every frame
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
           --verbose               log debug lines too (standard error and the log file)
@@ -69,6 +79,11 @@ internal sealed class HostOptions
                     o.Frames = n;
                     break;
                 case "--script": o.Script = Next(); break;
+                case "--frame-stats": o.FrameStatsFile = Next(); break;
+                case "--size":
+                    (o.Width, o.Height) = ParseSize(Next());
+                    o.SizeGiven = true;
+                    break;
                 case "--demo": o.Demo = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--echo-writes": o.EchoWrites = true; break;
@@ -81,11 +96,22 @@ internal sealed class HostOptions
                     break;
             }
         }
-        if (o.Frames != null && o.Screenshot == null) throw new ArgumentException("--frames goes with --screenshot");
-        if (o.Headless && o.Script == null && o.Screenshot == null)
-            throw new ArgumentException("--headless needs --script or --screenshot");
+        if (o.Frames != null && o.Script != null) throw new ArgumentException("--frames does not go with --script");
+        if (o.Headless && o.Script == null && o.Screenshot == null && o.Frames == null)
+            throw new ArgumentException("--headless needs --script, --screenshot or --frames");
         if (o.Screenshot != null && o.Script != null)
             throw new ArgumentException("--screenshot does not go with --script: a script takes its pictures with its screenshot command");
         return o;
+    }
+
+    private static (int, int) ParseSize(string s)
+    {
+        var x = s.IndexOf('x');
+        if (x > 0
+            && int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 16 and <= 8192 && h is >= 16 and <= 8192)
+            return (w, h);
+        throw new ArgumentException($"--size needs WIDTHxHEIGHT in pixels (16 to 8192), not '{s}'");
     }
 }

@@ -28,6 +28,9 @@ internal interface IHostBackend : IDisposable
     /// <summary>The game controllers' rumble, or null where the host has none.</summary>
     Sdk.IRumble? Rumble { get; }
 
+    /// <summary>The times of the frames run so far.</summary>
+    FrameStats Stats { get; }
+
     /// <summary>Draws the scene as it stands and returns the picture.</summary>
     SKImage Capture(GameRuntime runtime);
 }

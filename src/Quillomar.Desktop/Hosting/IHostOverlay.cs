@@ -21,6 +21,12 @@ internal interface IHostOverlay
     /// <summary>How far, in pixels, the game's canvas is drawn off its place this frame.</summary>
     Vector2 CanvasOffset(Viewport viewport);
 
+    /// <summary>
+    /// Whether <see cref="Draw"/> paints anything this frame. Hosts draw the game's canvas incrementally and
+    /// show only what changed; while the overlay paints, they draw and show frames whole instead.
+    /// </summary>
+    bool Paints { get; }
+
     /// <summary>Draws over the game's canvas.</summary>
     void Draw(SKCanvas canvas, Viewport viewport);
 }

@@ -23,10 +23,10 @@ internal static class Launcher
             writeEcho: options.EchoWrites ? stdout : null);
         RuntimeFactory.PrepareText(services.ContentFolder);
         IHostBackend? backend;
-        if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options));
+        if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
         else
         {
-            backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason);
+            backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason, options);
             if (backend == null)
             {
                 stderr.WriteLine($"quillomar: no display available ({reason}); use --headless");
@@ -65,6 +65,12 @@ internal static class Launcher
                 if (!backend.RunFrame(session.Runtime)) break;
             ScriptDriver.Screenshot(backend.Capture(session.Runtime), options.Screenshot);
             Log.Info($"screenshot written to {Path.GetFullPath(options.Screenshot)} after {frames} frames");
+            return 0;
+        }
+        if (options.Frames is { } count)
+        {
+            for (var i = 0; i < count; i++)
+                if (!backend.RunFrame(session.Runtime)) break;
             return 0;
         }
         while (backend.RunFrame(session.Runtime)) { }

@@ -29,6 +29,7 @@ internal static class RuntimeFactory
         {
             Store = services.Store,
             DataRoot = dataRoot,
+            Resources = services.Resources,
             Platform = DevicePlatform.Android,
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
             Native = services.Native,

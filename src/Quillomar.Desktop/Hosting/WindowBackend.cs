@@ -24,16 +24,18 @@ internal sealed class WindowBackend : IHostBackend
     private readonly DesktopWindow _window;
     private readonly IAudioDevice _audio;
     private readonly SceneRenderer _renderer = new();
+    private readonly FramePresenter _presenter = new();
     private long _lastTick;
     private bool _shownFirst;
 
-    private WindowBackend(DesktopWindow window, IAudioDevice audio)
+    private WindowBackend(DesktopWindow window, IAudioDevice audio, FrameStats stats)
     {
         _window = window;
         _audio = audio;
+        Stats = stats;
     }
 
-    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, out string reason)
+    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, HostOptions options, out string reason)
     {
         var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
@@ -43,13 +45,16 @@ internal sealed class WindowBackend : IHostBackend
             FullScreen = settings.Get(SettingsTable.FullScreen),
             DataFolder = services.DataFolder,
             CanvasSize = canvasSize,
+            Size = options.SizeGiven ? (options.Width, options.Height) : null,
         }, out reason);
-        return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent());
+        return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent(), new FrameStats(options.FrameStatsFile));
     }
 
     public bool IsRealTime => true;
 
     public Viewport Viewport => _window.Viewport;
+
+    public FrameStats Stats { get; }
 
     private IHostOverlay? _overlay;
     private Func<Engine.Input.InputEvent, bool>? _intercept;
@@ -73,22 +78,26 @@ internal sealed class WindowBackend : IHostBackend
         // The game asked to quit: the window closes without showing the frame of the answer.
         if (runtime.QuitRequested) return false;
         _overlay?.Advance(dt);
-        Present(runtime, capture: false);
+        Present(runtime, capture: false, now);
         if (!_shownFirst) ReportFirstFrame();
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
     }
 
-    public SKImage Capture(GameRuntime runtime) => Present(runtime, capture: true)!;
+    public SKImage Capture(GameRuntime runtime) => Present(runtime, capture: true, Stopwatch.GetTimestamp())!;
 
-    private SKImage? Present(GameRuntime runtime, bool capture)
+    private SKImage? Present(GameRuntime runtime, bool capture, long frameStart)
     {
+        var updated = Stopwatch.GetTimestamp();
         var canvas = _window.BeginFrame(out var viewport);
-        _renderer.Render(canvas, runtime.Scene, viewport, _overlay?.CanvasOffset(viewport) ?? default);
-        _overlay?.Draw(canvas, viewport);
+        // The software window's surface is the host's own and keeps the last frame; a GL frame does not survive the swap.
+        _presenter.Draw(_renderer, canvas, runtime.Scene, viewport, _overlay, surfaceKeepsFrame: _window.Renderer == WindowRenderer.Software);
         // A GL frame's pixels are gone after the swap, so the picture is taken before it.
         var shot = capture ? _window.Snapshot() : null;
-        _window.EndFrame();
+        var drawn = Stopwatch.GetTimestamp();
+        if (_presenter.Whole) _window.EndFrame();
+        else _window.EndFrame(_presenter.Changed);
+        if (!capture) Stats.Record(frameStart, updated, drawn, Stopwatch.GetTimestamp());
         return shot;
     }
 
@@ -118,6 +127,9 @@ internal sealed class WindowBackend : IHostBackend
     public void Dispose()
     {
         _audio.Dispose();
+        // The kept frame lives on the window's GPU context, so it goes first.
+        _renderer.Dispose();
         _window.Dispose();
+        Stats.Dispose();
     }
 }

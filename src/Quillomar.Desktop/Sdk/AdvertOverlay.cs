@@ -29,10 +29,11 @@ internal sealed class AdvertOverlay
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, float, bool, float), TextBlock> _blocks = new();
 
-    public AdvertOverlay(string dataRoot)
+    /// <summary>An overlay drawing with the pictures of <paramref name="pictures"/>, which the host keeps for the process.</summary>
+    public AdvertOverlay(ResourceStore pictures)
     {
-        _pictures = new ResourceStore(dataRoot);
-        _text = TextStackLayouter.ForDataRoot(dataRoot);
+        _pictures = pictures;
+        _text = TextStackLayouter.ForDataRoot(pictures.Root);
     }
 
     /// <summary>The close button's hit circle in pixels, generous for a finger; null while it is not shown.</summary>

@@ -40,6 +40,8 @@ internal sealed partial class DesktopSdk : IHostOverlay
 
     public Vector2 CanvasOffset(Viewport viewport) => Vibration.ShakeOffset() * viewport.Scale;
 
+    public bool Paints => OverlayShown;
+
     public void Draw(SKCanvas canvas, Viewport viewport)
     {
         if (OverlayShown) _host.Overlay.Draw(canvas, viewport, Adverts, CountryKey, _closePressed);

@@ -14,8 +14,9 @@ internal sealed class SdkHost
     private static readonly Setting[] SwitchingSettings = { SettingsTable.Ads, SettingsTable.Attribution, SettingsTable.Country };
 
     public SdkHost(SettingValues settings, string dataFolder, bool headless, IBrowserLauncher? browser = null,
-        TimeProvider? clock = null)
+        TimeProvider? clock = null, Engine.Resources.ResourceStore? pictures = null)
     {
+        _pictures = pictures;
         Settings = settings;
         Ads = settings.Get(SettingsTable.Ads);
         Attribution = settings.Get(SettingsTable.Attribution);
@@ -49,9 +50,13 @@ internal sealed class SdkHost
     public Func<string> CountryOfUser { get; set; } = CountryCode.OfThisUser;
 
     /// <summary>Draws the advert overlay; its pictures and texts are kept for every run.</summary>
-    public AdvertOverlay Overlay => _overlay ??= new AdvertOverlay(ContentFolder);
+    public AdvertOverlay Overlay => _overlay ??= new AdvertOverlay(_pictures
+        ?? throw new InvalidOperationException("the advert overlay was given no pictures to draw with"));
 
     private AdvertOverlay? _overlay;
+
+    // The host's own store of the content's pictures, shared with the game.
+    private readonly Engine.Resources.ResourceStore? _pictures;
 
     /// <summary>The layer of the running game.</summary>
     public DesktopSdk? Current { get; private set; }

@@ -55,6 +55,10 @@ public sealed unsafe partial class DesktopWindow
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 _closeRequested = true;
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                // The display may have lost what the window showed; the next frame goes out whole.
+                _showWhole = true;
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 if (IsRealMouseLeft(e.button) && _pointer == PointerOwner.None)
                     Press(input, viewport, PointerOwner.Mouse, new Vector2(e.button.x, e.button.y) * _mouseToPixels);
@@ -89,6 +93,7 @@ public sealed unsafe partial class DesktopWindow
                 {
                     if (!e.key.repeat) ToggleFullScreen();
                 }
+                else if (input.Focused != null && IsPaste(e.key)) Paste(input);
                 else Emit(input, new KeyDown(MapKey(e.key.key), MapModifiers(e.key.mod), e.key.repeat));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
@@ -99,6 +104,22 @@ public sealed unsafe partial class DesktopWindow
                 DispatchWindowEvent(e);
                 break;
         }
+    }
+
+    /// <summary>Ctrl+V, or Shift+Insert, the paste keys of every desktop.</summary>
+    internal static bool IsPaste(in SDL_KeyboardEvent key)
+    {
+        var mods = MapModifiers(key.mod);
+        return key.key == SDL_Keycode.SDLK_V && mods == KeyModifiers.Ctrl
+               || key.key == SDL_Keycode.SDLK_INSERT && mods == KeyModifiers.Shift;
+    }
+
+    // The clipboard's text reaches the focused field as typed text does, at its caret.
+    private void Paste(EventSystem input)
+    {
+        if (!SDL_HasClipboardText()) return;
+        var text = SDL_GetClipboardText();
+        if (!string.IsNullOrEmpty(text)) Emit(input, new TextInput(text));
     }
 
     /// <summary>The engine's name for an SDL key; keys it does not name map to <see cref="Key.Other"/>.</summary>

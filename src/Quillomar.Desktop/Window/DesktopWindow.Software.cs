@@ -13,6 +13,10 @@ public sealed unsafe partial class DesktopWindow
     private SDL_Surface* _rasterView;
     private bool _presentFailureLogged;
 
+    // Set when the window may not show the last frame any more (a new surface, an exposed window): the next
+    // frame is sent whole.
+    private bool _showWhole = true;
+
     private bool TryOpenSoftware(DesktopWindowOptions options, out string error)
     {
         // Otherwise SDL may present the window surface through an accelerated renderer, which is GL again.
@@ -42,19 +46,43 @@ public sealed unsafe partial class DesktopWindow
         if (_rasterView == null) throw new InvalidOperationException(SdlError("no SDL view of the frame"));
         // The frame is opaque; copying it rather than blending keeps the blit a memcpy.
         SDL_SetSurfaceBlendMode(_rasterView, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        _showWhole = true;
         return _rasterSurface;
     }
 
-    private void PresentSoftware(SKSurface surface)
+    private void PresentSoftware(SKSurface surface, bool whole, ReadOnlySpan<SKRectI> changed)
     {
         surface.Canvas.Flush();
         var target = SDL_GetWindowSurface(_window);
-        if (target == null || !SDL_BlitSurface(_rasterView, null, target, null) || !SDL_UpdateWindowSurface(_window))
+        var shown = target != null;
+        if (shown && (whole || _showWhole || changed.Length > MaxShownRects))
         {
+            shown = SDL_BlitSurface(_rasterView, null, target, null) && SDL_UpdateWindowSurface(_window);
+            _showWhole = !shown;
+        }
+        else if (shown && changed.Length > 0)
+        {
+            // Only the changed rectangles travel to the display: the rest of the window still shows them.
+            Span<SDL_Rect> rects = stackalloc SDL_Rect[Math.Min(changed.Length, MaxShownRects)];
+            var n = 0;
+            foreach (var c in changed)
+            {
+                if (n == rects.Length) break;
+                var r = new SDL_Rect { x = c.Left, y = c.Top, w = c.Width, h = c.Height };
+                shown &= SDL_BlitSurface(_rasterView, &r, target, &r);
+                rects[n++] = r;
+            }
+            fixed (SDL_Rect* p = rects) shown = shown && SDL_UpdateWindowSurfaceRects(_window, p, n);
+        }
+        if (!shown)
+        {
+            _showWhole = true;
             if (!_presentFailureLogged) Log.Error(SdlError("window: software frame not shown"));
             _presentFailureLogged = true;
         }
     }
+
+    private const int MaxShownRects = 16;
 
     private void DisposeSoftware()
     {

@@ -56,8 +56,16 @@ public sealed unsafe partial class DesktopWindow
     }
 
     /// <summary>The place to create the window at, before the display server has told its frame.</summary>
+    // A size asked for on the command line stays as it is, frame or no frame.
+    private bool _fixedSize;
+
     private ScreenRect InitialPlace(DesktopWindowOptions options)
     {
+        if (options.Size is { } size)
+        {
+            _fixedSize = true;
+            return new ScreenRect(0, 0, size.Width, size.Height);
+        }
         var areas = UsableAreas();
         if (areas.Count == 0) return new ScreenRect(0, 0, options.Width, options.Height);
         return WindowPlacement.Choose(areas, _memory);
@@ -70,7 +78,7 @@ public sealed unsafe partial class DesktopWindow
         SDL_ShowWindow(_window);
         SDL_SyncWindow(_window);
         int top, left, bottom, right;
-        if (SDL_GetWindowBordersSize(_window, &top, &left, &bottom, &right) && (top | left | bottom | right) != 0)
+        if (!_fixedSize && SDL_GetWindowBordersSize(_window, &top, &left, &bottom, &right) && (top | left | bottom | right) != 0)
         {
             var areas = UsableAreas();
             if (areas.Count > 0)

@@ -8,7 +8,7 @@ namespace Quillomar.Desktop.Window;
 
 /// <summary>
 /// The game's SDL window with a Skia canvas on it. A frame is <see cref="BeginFrame"/>, drawing on the canvas it
-/// returns, then <see cref="EndFrame"/>; <see cref="PumpEvents"/> turns SDL's events into engine input between
+/// returns, then <see cref="EndFrame()"/>; <see cref="PumpEvents"/> turns SDL's events into engine input between
 /// frames. Everything here runs on the thread that created the window.
 /// </summary>
 public sealed unsafe partial class DesktopWindow : IDisposable
@@ -99,17 +99,27 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     }
 
     /// <summary>Finishes the frame and shows it.</summary>
-    public void EndFrame()
+    public void EndFrame() => Present(whole: true, default);
+
+    /// <summary>
+    /// Finishes the frame and shows it, telling the window that only <paramref name="changed"/> (pixel
+    /// rectangles) differ from the frame shown before, or nothing when it is empty. The software renderer then
+    /// sends only those to the display; the GPU one shows the whole frame anyway. Whatever draws on the canvas
+    /// besides the scene renderer must add its own rectangles.
+    /// </summary>
+    public void EndFrame(ReadOnlySpan<SKRectI> changed) => Present(whole: false, changed);
+
+    private void Present(bool whole, ReadOnlySpan<SKRectI> changed)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!_inFrame || _surface == null) throw new InvalidOperationException("EndFrame called without BeginFrame");
         _inFrame = false;
         if (Renderer == WindowRenderer.Gpu) PresentGl(_surface);
-        else PresentSoftware(_surface);
+        else PresentSoftware(_surface, whole, changed);
     }
 
     /// <summary>
-    /// A copy in memory of the frame drawn so far. Call it between drawing and <see cref="EndFrame"/>: once a GL
+    /// A copy in memory of the frame drawn so far. Call it between drawing and <see cref="EndFrame()"/>: once a GL
     /// frame is swapped its pixels are gone.
     /// </summary>
     public SKImage Snapshot()

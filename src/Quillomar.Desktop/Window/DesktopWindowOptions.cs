@@ -36,6 +36,9 @@ public sealed record DesktopWindowOptions
     /// <summary>Opens full screen (on the display's desktop mode).</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>A size in pixels the window opens at whatever the display, for measurements; null chooses one to fit the display.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     /// <summary>The content's design canvas, fitted into the window.</summary>
     public required Vector2 CanvasSize { get; init; }
 }

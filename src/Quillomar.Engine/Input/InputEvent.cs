@@ -61,8 +61,12 @@ public sealed record PointerMove(Vector2 Position) : InputEvent;
 /// <summary>The pointer was released.</summary>
 public sealed record PointerUp(Vector2 Position) : InputEvent;
 
-/// <summary>Text typed on the keyboard (after the platform's input method).</summary>
-public sealed record TextInput(string Text) : InputEvent;
+/// <summary>Text typed on the keyboard (after the platform's input method) or pasted.</summary>
+public sealed record TextInput(string Text) : InputEvent
+{
+    /// <summary>Names the length only: what a player types (an account, a password) must not reach a log line.</summary>
+    public override string ToString() => $"TextInput({Text.Length} characters)";
+}
 
 /// <summary>A key went down, with the modifiers held at that moment; <paramref name="Repeat"/> for the system's repeats of a held key.</summary>
 public sealed record KeyDown(Key Key, KeyModifiers Modifiers = KeyModifiers.None, bool Repeat = false) : InputEvent;

@@ -1,71 +1,240 @@
 using System.Numerics;
-using Quillomar.Engine.Scene;
 using Quillomar.Engine.UI;
 using SkiaSharp;
 
 namespace Quillomar.Engine.Rendering;
 
 /// <summary>
-/// Draws a scene onto a Skia canvas in tree order: parents before children, later siblings on top.
-/// It only reads the scene.
+/// Draws a scene onto a Skia canvas in tree order: parents before children, later siblings on top. It only
+/// reads the scene.
+/// The renderer keeps the last frame it drew in a surface of its own (in memory, or on the GPU when the
+/// canvas is a GPU one) and, each frame, draws again only the pixels that changed: those of every graphic
+/// whose placement, rectangle, clip, drawing order or content changed (before and after the change), and of
+/// every graphic that appeared or went. Then the kept frame is copied to the canvas. A frame in which nothing
+/// changed draws no graphic at all. Graphics report changes of their content through
+/// <see cref="Graphic.DrawVersion"/>; nothing else needs to know about this.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
-    // Graphics draw in their local space with y pointing down, the way Skia lays out pictures and text.
-    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+    // Past this share of the surface, one pass over the whole is cheaper than several clipped ones.
+    private const double WholeShare = 0.6;
+
+    private readonly Dictionary<Graphic, int> _previousIndex = new();
+    private readonly DirtyRegion _dirty = new();
+    private bool[] _matched = new bool[128];
+    private DrawList _current = new();
+    private DrawList _previous = new();
+    private SKSurface? _kept;
+    private nint _keptContext;
+    private Viewport _keptViewport;
+    private SKColor _keptLetterbox;
+    private SKColorType _keptColorType;
+    private nint _directCanvas;
+    private int _itemsDrawn;
+    private bool _changedWhole;
+    private SKRectI _wholeRect;
 
     /// <summary>Colour of the bars outside the canvas.</summary>
     public SKColor LetterboxColor { get; set; } = SKColors.Black;
 
     /// <summary>
-    /// Draws the whole scene into a surface of the viewport's pixel size, moved by <paramref name="pixelOffset"/>
-    /// (a host's shake of the whole picture; zero draws it in its place).
+    /// Whether the last frame is kept and only what changed is drawn again (the default). Off, every frame
+    /// is drawn whole straight onto the canvas, the way the kept frame must always look.
     /// </summary>
-    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport, Vector2 pixelOffset = default)
+    public bool Retained { get; set; } = true;
+
+    /// <summary>Whether pictures are drawn from copies at the pixel size they are drawn at (the default).</summary>
+    public bool PictureCopies { get; set; } = true;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>
+    /// How many rectangles of the canvas differ from the frame drawn before (the whole canvas when it was
+    /// drawn whole; none when nothing changed). A host that shows the frame can push only these.
+    /// </summary>
+    public int ChangedRectCount => _changedWhole ? 1 : _dirty.Count;
+
+    /// <summary>A rectangle of <see cref="ChangedRectCount"/>, in the canvas's pixels.</summary>
+    public SKRectI ChangedRect(int index) => _changedWhole ? _wholeRect : _dirty[index];
+
+    /// <summary>
+    /// Draws the scene into a surface of the viewport's pixel size, moved by <paramref name="pixelOffset"/>
+    /// (a host's shake of the whole picture; zero draws it in its place). With <paramref name="canvasKeepsFrame"/>
+    /// the caller promises that the canvas still holds the frame this renderer drew on it last (a raster
+    /// surface of its own that nothing else drew on since): the changed parts are then drawn straight onto it,
+    /// and no copy of the frame is kept or copied over. A different canvas than last time is drawn whole.
+    /// </summary>
+    public void Render(SKCanvas canvas, Scene.Scene scene, Viewport viewport, Vector2 pixelOffset = default, bool canvasKeepsFrame = false)
     {
+        _current.Build(scene, viewport, pixelOffset);
+        _itemsDrawn = 0;
+        _wholeRect = new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight);
+        _changedWhole = !Retained;
+        try
+        {
+            if (Retained) RenderKept(canvas, viewport, canvasKeepsFrame);
+            else RenderWhole(canvas, viewport);
+        }
+        finally
+        {
+            DrawScope.CopyColorType = SKColorType.Unknown;
+            (_previous, _current) = (_current, _previous);
+            _current.Forget();
+            _previousIndex.Clear();
+            for (var i = 0; i < _previous.Count; i++) _previousIndex[_previous[i].Graphic] = i;
+        }
+    }
+
+    private void RenderWhole(SKCanvas canvas, Viewport viewport)
+    {
+        DisposeKept();
+        _directCanvas = 0;
+        DrawScope.CopyColorType = PictureCopies ? CopyTypeOf(canvas) : SKColorType.Unknown;
         canvas.ResetMatrix();
         canvas.Clear(LetterboxColor);
-        var view = viewport.CanvasToPixels * Matrix3x2.CreateTranslation(pixelOffset);
         canvas.Save();
-        canvas.ClipRect(new SKRect(viewport.OffsetX + pixelOffset.X, viewport.OffsetY + pixelOffset.Y,
-            viewport.OffsetX + pixelOffset.X + viewport.CanvasSize.X * viewport.Scale,
-            viewport.OffsetY + pixelOffset.Y + viewport.CanvasSize.Y * viewport.Scale));
-        foreach (var root in scene.Roots)
-            DrawTree(canvas, root, view);
+        canvas.ClipRect(_current.CanvasArea);
+        for (var i = 0; i < _current.Count; i++) DrawItem(canvas, i);
         canvas.Restore();
         canvas.ResetMatrix();
+        LastFrame = new RenderStats(_current.Count, _itemsDrawn, 1, (long)viewport.PixelWidth * viewport.PixelHeight, true);
     }
 
-    private static void DrawTree(SKCanvas canvas, GameObject o, Matrix3x2 parentToPixels)
+    private void RenderKept(SKCanvas canvas, Viewport viewport, bool direct)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
-        var toPixels = o.Transform.LocalMatrix * parentToPixels;
-        var clip = o.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
-        if (clip)
+        var whole = new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight);
+        SKSurface? kept = null;
+        bool fresh;
+        if (direct)
         {
-            canvas.Save();
-            canvas.SetMatrix(ToSk(FlipY * toPixels));
-            canvas.ClipRect(LocalRect(o.Transform));
+            DisposeKept();
+            fresh = canvas.Handle != _directCanvas || viewport != _keptViewport || LetterboxColor != _keptLetterbox;
+            _directCanvas = canvas.Handle;
+            _keptViewport = viewport;
+            _keptLetterbox = LetterboxColor;
+            _keptColorType = CopyTypeOf(canvas);
         }
-        foreach (var c in o.ComponentList)
+        else
         {
-            if (c is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
-            canvas.Save();
-            canvas.SetMatrix(ToSk(FlipY * toPixels));
-            g.Draw(canvas, LocalRect(o.Transform));
-            canvas.Restore();
+            _directCanvas = 0;
+            kept = EnsureKept(canvas, viewport, out fresh);
         }
-        foreach (var child in o.ChildList)
-            DrawTree(canvas, child, toPixels);
-        if (clip) canvas.Restore();
+        DrawScope.CopyColorType = PictureCopies ? _keptColorType : SKColorType.Unknown;
+        _dirty.Clear();
+        if (fresh) _dirty.Add(whole);
+        else FindChanges(whole);
+        if (_dirty.Area > WholeShare * whole.Width * whole.Height)
+        {
+            _dirty.Clear();
+            _dirty.Add(whole);
+        }
+        var target = kept?.Canvas ?? canvas;
+        for (var r = 0; r < _dirty.Count; r++) Redraw(target, _dirty[r]);
+        LastFrame = new RenderStats(_current.Count, _itemsDrawn, _dirty.Count, _dirty.Area, _dirty.Count == 1 && _dirty[0] == whole);
+        if (kept == null) return;
+
+        canvas.ResetMatrix();
+        var paint = DrawScope.Paint();
+        // The kept frame replaces whatever the canvas held, as clearing and drawing it whole would.
+        paint.BlendMode = SKBlendMode.Src;
+        kept.Draw(canvas, 0, 0, paint);
     }
 
-    private static SKRect LocalRect(RectTransform t)
+    // Compares this frame's drawing list with the last one and marks what must be drawn again.
+    private void FindChanges(SKRectI whole)
     {
-        var r = t.Rect;
-        return new SKRect(r.Left, -r.Top, r.Right, -r.Bottom);
+        if (_matched.Length < _previous.Count) Array.Resize(ref _matched, Math.Max(_previous.Count, _matched.Length * 2));
+        Array.Clear(_matched, 0, _previous.Count);
+        // An item drawn after one that came after it last frame has changed places in the order: where the
+        // two overlap, the other one is now on top, so its pixels are drawn again. Every pair that swapped
+        // has one such item.
+        var latestPrevious = -1;
+        for (var i = 0; i < _current.Count; i++)
+        {
+            ref var item = ref _current[i];
+            if (!_previousIndex.TryGetValue(item.Graphic, out var j))
+            {
+                Mark(item.Pixels, whole);
+                continue;
+            }
+            _matched[j] = true;
+            var moved = j < latestPrevious;
+            latestPrevious = Math.Max(latestPrevious, j);
+            if (!moved && _current.SameAs(i, _previous, j)) continue;
+            Mark(item.Pixels, whole);
+            Mark(_previous[j].Pixels, whole);
+        }
+        // What the last frame drew and this one does not.
+        for (var j = 0; j < _previous.Count; j++)
+            if (!_matched[j]) Mark(_previous[j].Pixels, whole);
     }
 
-    /// <summary>The Skia form of a row-vector matrix.</summary>
-    public static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+    private void Mark(SKRectI pixels, SKRectI whole)
+    {
+        var r = SKRectI.Intersect(pixels, whole);
+        if (r.Width > 0 && r.Height > 0) _dirty.Add(r);
+    }
+
+    private void Redraw(SKCanvas canvas, SKRectI region)
+    {
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height));
+        canvas.Clear(LetterboxColor);
+        canvas.ClipRect(_current.CanvasArea);
+        for (var i = 0; i < _current.Count; i++)
+        {
+            var p = _current[i].Pixels;
+            if (p.Width <= 0 || !p.IntersectsWith(region)) continue;
+            DrawItem(canvas, i);
+        }
+        canvas.Restore();
+    }
+
+    private void DrawItem(SKCanvas canvas, int i)
+    {
+        _current.Draw(canvas, i);
+        _itemsDrawn++;
+    }
+
+    private SKSurface EnsureKept(SKCanvas canvas, Viewport viewport, out bool fresh)
+    {
+        var context = canvas.Context;
+        var handle = context?.Handle ?? 0;
+        fresh = _kept == null || handle != _keptContext || viewport != _keptViewport || LetterboxColor != _keptLetterbox;
+        if (!fresh) return _kept!;
+        DisposeKept();
+        var type = CopyTypeOf(canvas);
+        var info = new SKImageInfo(viewport.PixelWidth, viewport.PixelHeight, type, SKAlphaType.Premul);
+        _kept = (context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info))
+                ?? throw new InvalidOperationException($"no {info.Width}x{info.Height} surface to keep the frame in");
+        _keptContext = handle;
+        _keptViewport = viewport;
+        _keptLetterbox = LetterboxColor;
+        _keptColorType = type;
+        return _kept;
+    }
+
+    // The GPU's own layout on a GPU canvas, this machine's native raster layout otherwise.
+    private static SKColorType CopyTypeOf(SKCanvas canvas) =>
+        canvas.Context != null ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
+
+    private void DisposeKept()
+    {
+        _kept?.Dispose();
+        _kept = null;
+    }
+
+    /// <summary>Forgets the kept frame; the next frame is drawn whole.</summary>
+    public void Reset()
+    {
+        DisposeKept();
+        _directCanvas = 0;
+        _previous.Forget();
+        _previousIndex.Clear();
+    }
+
+    /// <summary>Releases the kept frame (before its GPU context goes).</summary>
+    public void Dispose() => Reset();
 }

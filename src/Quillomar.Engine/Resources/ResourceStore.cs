@@ -7,15 +7,18 @@ namespace Quillomar.Engine.Resources;
 /// <summary>
 /// Text, pictures and sounds loaded by name from the data folder beside the program: "JSON/level" is
 /// data/JSON/level.json, "UIMain/America_icon" is data/UIMain/America_icon.png. A missing or broken
-/// resource gives null and one error line, never an exception. Loaded pictures and sounds are cached.
+/// resource gives null and one error line, never an exception. Loaded pictures and sounds are cached for
+/// the store's life; pictures are read at once (their size is known) but decoded when first drawn. A host
+/// keeps one store for the process and hands it to every runtime, so a restart loads nothing again.
 /// </summary>
-public sealed class ResourceStore
+public sealed class ResourceStore : IDisposable
 {
     private static readonly string[] TextExtensions = { ".json", ".txt", ".bytes", "" };
     private static readonly string[] PictureExtensions = { ".png", ".jpg" };
     private static readonly string[] SoundExtensions = { ".wav" };
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private bool _disposed;
 
     /// <summary>Reads resources under <paramref name="root"/>.</summary>
     public ResourceStore(string root) => Root = Path.GetFullPath(root);
@@ -29,6 +32,16 @@ public sealed class ResourceStore
     /// </summary>
     public static string DefaultRoot() => Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>Pictures loaded so far (decoded or not).</summary>
+    public IEnumerable<Sprite> LoadedSprites
+    {
+        get
+        {
+            foreach (var s in _sprites.Values)
+                if (s != null) yield return s;
+        }
+    }
+
     /// <summary>The text of a resource, or null.</summary>
     public string? LoadText(string name)
     {
@@ -41,23 +54,37 @@ public sealed class ResourceStore
     /// <summary>A picture by name, or null.</summary>
     public Sprite? LoadSprite(string name)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (_sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
         var path = Locate(name, PictureExtensions);
         if (path == null) Missing<Sprite>("picture", name);
         else
         {
-            try
-            {
-                using var data = SKData.Create(path);
-                var image = data == null ? null : SKImage.FromEncodedData(data);
-                if (image == null) Log.Error($"resource picture '{name}' could not be decoded ({path})");
-                else sprite = new Sprite(name, image);
-            }
+            try { sprite = Open(name, path); }
             catch (Exception e) { Failed<Sprite>("picture", name, e); }
         }
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    private static Sprite? Open(string name, string path)
+    {
+        var data = SKData.Create(path);
+        if (data == null)
+        {
+            Log.Error($"resource picture '{name}' could not be read ({path})");
+            return null;
+        }
+        // The header gives the size the scene is laid out with; the pixels wait until the picture is drawn.
+        using var codec = SKCodec.Create(data);
+        if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
+        {
+            data.Dispose();
+            Log.Error($"resource picture '{name}' could not be decoded ({path})");
+            return null;
+        }
+        return new Sprite(name, data, codec.Info.Width, codec.Info.Height);
     }
 
     /// <summary>A sound by name, or null.</summary>
@@ -87,6 +114,16 @@ public sealed class ResourceStore
             if (File.Exists(full)) return full;
         }
         return null;
+    }
+
+    /// <summary>Releases every picture's pixels; the store cannot load afterwards.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var s in _sprites.Values) s?.Dispose();
+        _sprites.Clear();
+        _clips.Clear();
     }
 
     private T? Missing<T>(string kind, string name) where T : class

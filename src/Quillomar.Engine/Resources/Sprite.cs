@@ -1,29 +1,172 @@
+using System.Runtime.InteropServices;
+using Quillomar.Engine.Logging;
 using SkiaSharp;
 
 namespace Quillomar.Engine.Resources;
 
-/// <summary>A picture loaded by name, drawn by images.</summary>
-public sealed class Sprite
+/// <summary>
+/// A picture loaded by name, drawn by images. The file is decoded when the picture is first drawn (a
+/// scene loads many pictures it shows only later, such as every country's logo), and the renderer keeps
+/// copies at the pixel sizes it is drawn at (see <see cref="DrawnCopy"/>).
+/// </summary>
+public sealed class Sprite : IDisposable
 {
+    // Two sizes cover a picture drawn in two places (a ball in a bottle and on a button); a third evicts the
+    // oldest, so a window that changes its scale drops the copies of the old scale as the new ones come in.
+    private const int CopiesKept = 2;
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static long _useClock;
+
+    private readonly Copy[] _copies = new Copy[CopiesKept];
+    private SKData? _encoded;
+    private SKImage? _image;
+    private bool? _opaque;
+    private bool _disposed;
+
     /// <summary>Wraps a decoded picture under its resource name.</summary>
     public Sprite(string name, SKImage image)
     {
         Name = name;
-        Image = image;
+        _image = image;
+        Width = image.Width;
+        Height = image.Height;
+    }
+
+    /// <summary>A picture decoded on first use from its encoded file contents, whose size is already known.</summary>
+    internal Sprite(string name, SKData encoded, int width, int height)
+    {
+        Name = name;
+        _encoded = encoded;
+        Width = width;
+        Height = height;
     }
 
     /// <summary>The resource name it was loaded by ("UIMain/America_icon").</summary>
     public string Name { get; }
 
-    /// <summary>The decoded pixels.</summary>
-    public SKImage Image { get; }
+    /// <summary>The decoded pixels (decoded now if they were not yet).</summary>
+    public SKImage Image => _image ??= Decode();
+
+    /// <summary>Whether the file was decoded already.</summary>
+    public bool IsDecoded => _image != null;
 
     /// <summary>Width in canvas units (one unit per pixel of the picture).</summary>
-    public int Width => Image.Width;
+    public int Width { get; }
 
     /// <summary>Height in canvas units.</summary>
-    public int Height => Image.Height;
+    public int Height { get; }
+
+    /// <summary>
+    /// The picture scaled to <paramref name="width"/> × <paramref name="height"/> pixels in
+    /// <paramref name="colorType"/>, marked opaque when no pixel is transparent, so drawing it at that
+    /// size copies pixels instead of filtering them. The scaling is the one a direct draw does (linear,
+    /// no mipmaps), so both look the same. Kept for the sizes most recently asked for.
+    /// </summary>
+    public SKImage DrawnCopy(int width, int height, SKColorType colorType)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var stamp = Interlocked.Increment(ref _useClock);
+        var oldest = 0;
+        for (var i = 0; i < _copies.Length; i++)
+        {
+            ref var c = ref _copies[i];
+            if (c.Image != null && c.Width == width && c.Height == height && c.ColorType == colorType)
+            {
+                c.LastUse = stamp;
+                return c.Image;
+            }
+            if (c.LastUse < _copies[oldest].LastUse) oldest = i;
+        }
+        ref var slot = ref _copies[oldest];
+        slot.Image?.Dispose();
+        slot = new Copy(width, height, colorType, MakeCopy(width, height, colorType), stamp);
+        return slot.Image!;
+    }
+
+    /// <summary>How many scaled copies are held (for tests and memory figures).</summary>
+    public int CopyCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in _copies)
+                if (c.Image != null) n++;
+            return n;
+        }
+    }
+
+    private SKImage MakeCopy(int width, int height, SKColorType colorType)
+    {
+        var source = Image;
+        var opaque = _opaque ??= IsOpaque(source);
+        var info = new SKImageInfo(width, height, colorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no {width}x{height} surface for '{Name}'");
+        using var paint = new SKPaint { IsAntialias = true };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(source, new SKRect(0, 0, Width, Height), new SKRect(0, 0, width, height), Sampling, paint);
+        return surface.Snapshot();
+    }
+
+    private SKImage Decode()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var data = _encoded;
+        _encoded = null;
+        SKImage? decoded = null;
+        if (data != null)
+        {
+            using (data) decoded = ToRaster(data);
+        }
+        if (decoded != null) return decoded;
+        Log.Error($"resource picture '{Name}' could not be decoded; drawn as a transparent {Width}x{Height} picture");
+        using var blank = SKSurface.Create(new SKImageInfo(Math.Max(1, Width), Math.Max(1, Height)));
+        return blank.Snapshot();
+    }
+
+    // Decoded into memory now, once: a lazily decoded image may be dropped by Skia's cache and decoded again later.
+    private static SKImage? ToRaster(SKData data)
+    {
+        var lazy = SKImage.FromEncodedData(data);
+        var decoded = lazy?.ToRasterImage(ensurePixelData: true);
+        // Skia hands back the very image when it is already in memory; only a separate original goes.
+        if (lazy != null && !ReferenceEquals(decoded, lazy)) lazy.Dispose();
+        return decoded;
+    }
+
+    private static bool IsOpaque(SKImage image)
+    {
+        if (image.AlphaType == SKAlphaType.Opaque) return true;
+        using var raster = image.IsTextureBacked ? image.ToRasterImage(ensurePixelData: true) : null;
+        using var pixmap = (raster ?? image).PeekPixels();
+        if (pixmap == null || pixmap.BytesPerPixel != 4) return false;
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan().Slice(y * pixmap.RowBytes, pixmap.Width * 4));
+            // Alpha is the top byte of both 32-bit layouts Skia draws with (RGBA and BGRA, little-endian).
+            foreach (var p in row)
+                if (p < 0xFF000000u) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Releases the pixels and every copy.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        for (var i = 0; i < _copies.Length; i++)
+        {
+            _copies[i].Image?.Dispose();
+            _copies[i] = default;
+        }
+        _image?.Dispose();
+        _image = null;
+        _encoded?.Dispose();
+        _encoded = null;
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;
+
+    private record struct Copy(int Width, int Height, SKColorType ColorType, SKImage? Image, long LastUse);
 }

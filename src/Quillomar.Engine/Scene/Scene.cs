@@ -10,6 +10,8 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _updating = new();
+    private bool _inUpdate;
     private GameRuntime? _runtime;
 
     /// <summary>The engine services this scene runs with.</summary>
@@ -71,16 +73,37 @@ public sealed class Scene
     public void Update()
     {
         RunPendingStarts();
-        var objects = Walk(activeOnly: true).ToList();
-        foreach (var o in objects)
+        // The components to update are taken before any update runs, into a list kept between frames, so a
+        // frame makes no garbage; what updates create or destroy meanwhile is checked when its turn comes.
+        // A nested update (a component driving the scene from its own update) walks a list of its own.
+        var list = _inUpdate ? new List<Component>() : _updating;
+        var wasInUpdate = _inUpdate;
+        _inUpdate = true;
+        try
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.ComponentList.ToArray())
+            list.Clear();
+            foreach (var root in _roots) CollectUpdating(root, list);
+            for (var i = 0; i < list.Count; i++)
             {
+                var c = list[i];
                 if (!c.Started || !c.IsActiveAndEnabled) continue;
-                Guard(c, "Update", c.Update);
+                // Called directly, not through Guard: a delegate per component would be garbage every frame.
+                try { c.Update(); }
+                catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}"); }
             }
         }
+        finally
+        {
+            list.Clear();
+            _inUpdate = wasInUpdate;
+        }
+    }
+
+    private static void CollectUpdating(GameObject o, List<Component> into)
+    {
+        if (!o.ActiveSelf) return;
+        foreach (var c in o.ComponentList) into.Add(c);
+        foreach (var child in o.ChildList) CollectUpdating(child, into);
     }
 
     private void RunPendingStarts()

@@ -57,8 +57,10 @@ public sealed record RichTextResult(string Plain, IReadOnlyList<ColorSpan> Color
     public SKColor ColorAt(int index, SKColor baseColor)
     {
         var color = baseColor;
-        foreach (var span in Colors)
+        // Indexed, not foreach: this runs for every glyph drawn, and an interface enumerator is garbage.
+        for (var i = 0; i < Colors.Count; i++)
         {
+            var span = Colors[i];
             if (index >= span.Start && index < span.End)
             {
                 color = span.Color;

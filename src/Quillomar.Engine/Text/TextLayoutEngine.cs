@@ -45,7 +45,7 @@ public sealed partial class TextLayoutEngine : IDisposable
         float size = request.FontSize;
         if (!(size > 0) || !float.IsFinite(size))
         {
-            return new TextLayout(this, 0, 0, Array.Empty<GlyphRun>(), Array.Empty<GlyphBox>(), Array.Empty<TextLine>(), 0);
+            return new TextLayout(this, 0, 0, Array.Empty<GlyphRun>(), Array.Empty<GlyphBox>(), Array.Empty<TextLine>(), Array.Empty<CaretStop>(), 0);
         }
         float spacing = request.LineSpacing > 0 && float.IsFinite(request.LineSpacing) ? request.LineSpacing : 1f;
         bool wrap = request.Wrap && request.Width > 0 && float.IsFinite(request.Width);
@@ -211,6 +211,7 @@ public sealed partial class TextLayoutEngine : IDisposable
         var runs = new List<GlyphRun>();
         var boxes = new List<GlyphBox>(text.Length);
         var placed = new List<TextLine>(lines.Count);
+        var stops = new List<CaretStop>(text.Length + lines.Count);
         foreach (var line in lines)
         {
             float left = request.HorizontalAlignment switch
@@ -223,12 +224,13 @@ public sealed partial class TextLayoutEngine : IDisposable
             float bottom = baseline + line.Descent;
             AddRuns(line, left, baseline, size, runs);
             AddBoxes(text, line, left, top, bottom, boxes);
+            AddCaretStops(line, left, top, bottom, stops);
             placed.Add(new TextLine(line.CharStart, line.CharEnd - line.CharStart, left, line.Width, top, baseline, bottom));
             top += (line.Ascent + line.Descent) * spacing;
         }
         // Right-to-left paragraphs put their later characters on the upper lines.
         boxes.Sort((a, b) => a.CharIndex.CompareTo(b.CharIndex));
-        return new TextLayout(this, preferredWidth, height, runs, boxes, placed, missing);
+        return new TextLayout(this, preferredWidth, height, runs, boxes, placed, stops, missing);
     }
 
     private static void AddRuns(LineBuild line, float left, float baseline, float size, List<GlyphRun> runs)
@@ -294,5 +296,18 @@ public sealed partial class TextLayoutEngine : IDisposable
             }
             pen += cluster.Advance;
         }
+    }
+
+    // Unlike the line's width, the pen here counts white space at the line's end, so a caret after a typed space
+    // stands after it.
+    private static void AddCaretStops(LineBuild line, float left, float top, float bottom, List<CaretStop> stops)
+    {
+        float pen = left;
+        for (int c = line.ClusterStart; c < line.ClusterEnd; c++)
+        {
+            stops.Add(new CaretStop(line.Clusters[c].CharStart, pen, top, bottom));
+            pen += line.Clusters[c].Advance;
+        }
+        stops.Add(new CaretStop(line.CharEnd, pen, top, bottom));
     }
 }

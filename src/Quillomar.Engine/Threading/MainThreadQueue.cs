@@ -28,8 +28,10 @@ public sealed class MainThreadQueue
     public int Drain()
     {
         var batch = _pending.TakeAll();
-        foreach (var action in batch)
+        // Indexed: an interface enumerator would be garbage on every frame, even with nothing queued.
+        for (var i = 0; i < batch.Count; i++)
         {
+            var action = batch[i];
             try
             {
                 action();

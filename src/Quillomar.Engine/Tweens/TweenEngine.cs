@@ -9,7 +9,11 @@ namespace Quillomar.Engine.Tweens;
 public sealed class TweenEngine
 {
     private readonly List<Tween> _tweens = new();
+    private readonly Predicate<Tween> _finished;
     private bool _advancing;
+
+    /// <summary>An engine with no tweens.</summary>
+    public TweenEngine() => _finished = t => t.Engine != this || !t.IsActive;
 
     /// <summary>Standalone tweens that are neither killed nor complete, paused ones included.</summary>
     public int ActiveCount
@@ -54,7 +58,8 @@ public sealed class TweenEngine
             }
         }
         finally { _advancing = false; }
-        _tweens.RemoveAll(t => t.Engine != this || !t.IsActive);
+        // One predicate for the engine's life: a lambda here would be garbage every frame.
+        _tweens.RemoveAll(_finished);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillomar.Engine.Rendering;
 using Quillomar.Engine.Resources;
 using SkiaSharp;
 
@@ -19,23 +20,71 @@ public sealed class Image : Graphic
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
+    private Sprite? _sprite;
+    private float _fillAmount = 1f;
+    private FillOrigin _fillOrigin = FillOrigin.Left;
+    private bool _preserveAspect;
+    private SKColorFilter? _tint;
+    private SKColor _tintColor;
+    private SKSizeI _lastDrawnSize;
+
     /// <summary>The picture; null draws a rectangle of <see cref="Graphic.Color"/>.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value)) return;
+            _sprite = value;
+            SetDirty();
+        }
+    }
 
     /// <summary>Share of the picture drawn, from 0 to 1, for progress bars.</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            if (_fillAmount.Equals(value)) return;
+            _fillAmount = value;
+            SetDirty();
+        }
+    }
 
     /// <summary>The edge a partial fill grows from.</summary>
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
+    public FillOrigin FillOrigin
+    {
+        get => _fillOrigin;
+        set
+        {
+            if (_fillOrigin == value) return;
+            _fillOrigin = value;
+            SetDirty();
+        }
+    }
 
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set
+        {
+            if (_preserveAspect == value) return;
+            _preserveAspect = value;
+            SetDirty();
+        }
+    }
 
     /// <summary>Sets the rectangle to the picture's own size.</summary>
     public void SetNativeSize()
     {
         if (Sprite != null) Transform.SizeDelta = new Vector2(Sprite.Width, Sprite.Height);
     }
+
+    /// <inheritdoc />
+    protected internal override SKRect? DrawBounds(SKRect rect) =>
+        Sprite != null && PreserveAspect ? Fit(rect, Sprite.Width, Sprite.Height) : rect;
 
     /// <inheritdoc />
     protected internal override void Draw(SKCanvas canvas, SKRect rect)
@@ -45,6 +94,7 @@ public sealed class Image : Graphic
         var dest = rect;
         if (Sprite != null && PreserveAspect) dest = Fit(rect, Sprite.Width, Sprite.Height);
         var src = Sprite == null ? SKRect.Empty : new SKRect(0, 0, Sprite.Width, Sprite.Height);
+        var full = dest;
         if (fill < 1)
         {
             if (FillOrigin == FillOrigin.Left)
@@ -58,16 +108,67 @@ public sealed class Image : Graphic
                 src.Top = src.Bottom - src.Height * fill;
             }
         }
-        using var paint = new SKPaint { IsAntialias = true };
+        var paint = DrawScope.Paint();
         if (Sprite == null)
         {
             paint.Color = Color.ToSKColor();
             canvas.DrawRect(dest, paint);
             return;
         }
-        if (Color != Mathematics.Color.White)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(Color.ToSKColor(), SKBlendMode.Modulate);
-        canvas.DrawImage(Sprite.Image, src, dest, Sampling, paint);
+        var tint = Color.ToSKColor();
+        if (tint.Red == 255 && tint.Green == 255 && tint.Blue == 255)
+        {
+            // A white tint only fades: the paint's alpha does that without a colour filter.
+            paint.Color = tint;
+        }
+        else paint.ColorFilter = TintFilter(tint);
+        var picture = Sprite.Image;
+        if (DrawScope.CopyColorType != SKColorType.Unknown && CopySize(canvas, full) is { } size)
+        {
+            // The whole picture scaled to the whole rectangle's pixels; a partial fill takes its share of the copy.
+            var copy = Sprite.DrawnCopy(size.Width, size.Height, DrawScope.CopyColorType);
+            var sx = (float)size.Width / Sprite.Width;
+            var sy = (float)size.Height / Sprite.Height;
+            src = new SKRect(src.Left * sx, src.Top * sy, src.Right * sx, src.Bottom * sy);
+            picture = copy;
+        }
+        canvas.DrawImage(picture, src, dest, Sampling, paint);
+    }
+
+    // The pixel size the whole picture covers, when drawing from a copy of that size gives the very pixels a
+    // direct draw would: the canvas only scales and moves, and the picture's rectangle lies on whole pixels
+    // (a copy drawn between pixels would be filtered a second time, and blur). The picture must not be
+    // enlarged, and it must have been drawn at this size before, so a scale animation makes no copy per frame.
+    private SKSizeI? CopySize(SKCanvas canvas, SKRect dest)
+    {
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1) return null;
+        var device = m.MapRect(dest);
+        var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
+        // Never drawn before: a copy costs what the direct draw would, and is ready for the next frame.
+        var stable = size == _lastDrawnSize || _lastDrawnSize == default;
+        _lastDrawnSize = size;
+        if (!stable || size.Width < 1 || size.Height < 1 || size.Width > Sprite!.Width || size.Height > Sprite.Height) return null;
+        if (!OnPixel(device.Left) || !OnPixel(device.Top) || !OnPixel(device.Right) || !OnPixel(device.Bottom)) return null;
+        return size;
+    }
+
+    private static bool OnPixel(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
+
+    private SKColorFilter TintFilter(SKColor tint)
+    {
+        if (_tint != null && _tintColor == tint) return _tint;
+        _tint?.Dispose();
+        _tintColor = tint;
+        return _tint = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCopied(Scene.Component original)
+    {
+        // The filter is a native object of the original's; the copy makes its own when it first draws.
+        _tint = null;
+        _lastDrawnSize = default;
     }
 
     private static SKRect Fit(SKRect r, float w, float h)

@@ -49,13 +49,23 @@ public abstract class TextBlock
     public abstract IReadOnlyList<CharBox> CharBoxes { get; }
 
     /// <summary>
+    /// Where a caret before the plain-text character at <paramref name="plainIndex"/> goes: a rectangle of no width
+    /// at its x, from the top to the bottom of its line. An index inside a cluster of characters shaped together
+    /// stands before the cluster; the length of the text stands after the last character.
+    /// </summary>
+    public abstract SKRect CaretAt(int plainIndex);
+
+    /// <summary>
     /// The links of the rich text in text order, each with its address and its label as a range of indices into
     /// <see cref="CharBoxes"/> (markup, spaces and line feeds not counted); empty without rich text.
     /// </summary>
     public abstract IReadOnlyList<LinkGlyphs> Links { get; }
 
     /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
-    public abstract SKRect EndCaret { get; }
+    public SKRect EndCaret => CaretAt(Plain.Length);
+
+    /// <summary>A box that holds every pixel <see cref="Draw"/> paints, in the same space as the character boxes.</summary>
+    public abstract SKRect InkBounds { get; }
 
     /// <summary>Draws the glyphs in <paramref name="baseColor"/> where no colour tag says otherwise, at <paramref name="opacity"/>.</summary>
     public abstract void Draw(SKCanvas canvas, SKColor baseColor, float opacity);

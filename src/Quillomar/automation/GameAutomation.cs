@@ -1,4 +1,5 @@
 using Quillomar.board;
+using Quillomar.cash;
 using Quillomar.Engine.UI;
 using Quillomar.hint;
 using Quillomar.spirit;
@@ -75,7 +76,7 @@ public sealed class GameAutomation
         var board = _session.Board;
         var ui = _session.Ui;
         var spirit = ui._SpiritManager ?? ui.GetComponent<SpiritManager>();
-        return new Dictionary<string, object?>
+        var game = new Dictionary<string, object?>
         {
             ["Level"] = state.localStorage.Level,
             ["Gold"] = state.localStorage.Gold,
@@ -96,6 +97,9 @@ public sealed class GameAutomation
             ["IsFlying"] = ui.IsFlying,
             ["btn_backClickCount"] = ui.btn_backClickCount,
             ["ShowADCount"] = state.ShowADCount,
+            ["balances"] = MoreCountryMoney.Codes.ToDictionary(c => c, c => (object?)state.MoreIntMoney[c]),
+            ["GetXianjinLevel"] = _session.Runtime.Store.GetInt(StoreKeys.GetXianjinLevel, 0),
+            ["result"] = Result(ui.tips_result.GetComponent<tips_result>()!),
             ["localTime"] = spirit?.localTime,
             ["nowTime"] = spirit?.nowTime,
             ["_lifeMinute"] = spirit?._lifeMinute,
@@ -111,6 +115,8 @@ public sealed class GameAutomation
             ["hint"] = HintShown(ui.Advisor),
             ["deadEnd"] = ui.Advisor?.DeadEnd ?? false,
         };
+        PayoutDump.AddTo(game, ui, ui.Runtime.Store);
+        return game;
     }
 
     // While the language dialog is shown: the key whose picture button is highlighted (null when none is).
@@ -134,6 +140,14 @@ public sealed class GameAutomation
             ["shockSwitch"] = Shows(menu.btn_shock),
         };
     }
+
+    // The award fields the result dialog holds (what a way out would credit) and the texts of its cash panel.
+    private static Dictionary<string, object?> Result(tips_result result) => new()
+    {
+        ["award"] = MoreCountryMoney.Codes.ToDictionary(c => c, c => (object?)result.Award(c)),
+        ["xianjin"] = result.xianjin.Content,
+        ["str"] = result.str.Content,
+    };
 
     private static Dictionary<string, object?>? LoadingState(Loading? loading) => loading == null
         ? null
@@ -198,8 +212,8 @@ public sealed class GameAutomation
         if (loading != null)
             shown.AddRange(new[] { loading.policyView, loading.agreementView }.Where(d => d is { ActiveInHierarchy: true }).Select(d => d!.Name));
         if (!board.UITips.ActiveInHierarchy) return shown;
-        // Flying coins share the layer with the dialogs.
-        shown.AddRange(board.UITips.Children.Where(c => c.ActiveSelf && c.Name != UI.CoinName).Select(c => c.Name));
+        // Flying coins and currency icons share the layer with the dialogs.
+        shown.AddRange(board.UITips.Children.Where(c => c.ActiveSelf && c.Name is not (UI.CoinName or UI.CashIconName)).Select(c => c.Name));
         return shown;
     }
 }

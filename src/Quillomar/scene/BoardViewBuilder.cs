@@ -44,6 +44,7 @@ internal static class BoardViewBuilder
         keys.ui = ui;
         TopBar(parts, uiObject, ui, keys);
         var bottom = BottomBar(parts, uiObject, ui, keys);
+        CashViewBuilder.Build(parts, uiObject, ui);
         Fingers(parts, uiObject, uigame);
         HintButtonBuilder.Build(parts, bottom, new Vector2(ButtonX[3], 0), uiObject, uigame, ui, keys);
         Coins(parts, uiObject, ui);
@@ -56,8 +57,12 @@ internal static class BoardViewBuilder
         var layer = parts.Cover("UITips", view, new Color(0, 0, 0, 0.72f), raycast: true).GameObject;
         layer.AddComponent<Button>().AddListener(() => ui.onClick("btn_tipsmask"));
         uigame.UITips = layer;
-        ui.tips_result = ResultDialog(parts, layer);
+        ui.tips_result = ResultDialogBuilder.Build(parts, layer, ui);
         SmallDialogsBuilder.Build(parts, layer, ui);
+        WithdrawScreensBuilder.Build(parts, layer, ui);
+        var reward = DoubleRewardBuilder.Build(parts, layer, ui);
+        ui.doubleRewardView = reward.GameObject;
+        BindingBuilder.Build(parts, layer, ui, reward);
         SpiritViewBuilder.Dialog(parts, layer, ui);
         layer.SetActive(false);
         return uigame;
@@ -129,20 +134,5 @@ internal static class BoardViewBuilder
         down.Transform.Pivot = new Vector2(0.5f, 4f / 180f);
         down.GameObject.SetActive(false);
         uigame.GuideFinger1 = down.GameObject;
-    }
-
-    private static GameObject ResultDialog(SceneParts parts, GameObject layer)
-    {
-        var dialog = parts.Empty("tips_result", layer);
-        var result = dialog.AddComponent<tips_result>();
-        // Taps on the panel fall through to the layer's background: the whole screen leads on.
-        // Named apart from the controller's "_UI", which the native layer addresses by name.
-        var panel = parts.Image("panel", dialog, Pictures.PanelMedium, raycast: true).GameObject;
-        result._UI = panel;
-        parts.Image("badge", panel, Pictures.ResultBadge, new Vector2(0, 330));
-        parts.Label("title", panel, GameTexts.ResultTitle, 68, new Vector2(0, 40), new Vector2(800, 160), bold: true);
-        parts.Labels.tip_result_tapLabel = parts.Text("continue", panel, "", 44, new Vector2(0, -330), new Vector2(800, 100));
-        dialog.SetActive(false);
-        return dialog;
     }
 }

@@ -30,8 +30,7 @@ internal static class LanguageDialogBuilder
         var languages = dialog.AddComponent<tips_Language>();
         languages._UI = ui;
         var panel = parts.Panel(dialog, Pictures.PanelLarge);
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 760)).GameObject;
-        parts.Labels.tip_language_title = parts.Labels.KeepOnOneLine(parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true));
+        parts.Labels.tip_language_title = parts.Labels.KeepOnOneLine(parts.TitleRibbon(panel, top: 760));
 
         var pictureButtons = new Dictionary<string, (Sprite?[] Pictures, Action<Image> Keep)>
         {

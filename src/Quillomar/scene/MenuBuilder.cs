@@ -20,8 +20,7 @@ internal static class MenuBuilder
         menu.spr_sound[0] = parts.Sprite(Pictures.SwitchOn);
         menu.spr_sound[1] = parts.Sprite(Pictures.SwitchOff);
         var panel = parts.Panel(dialog, Pictures.PanelMedium);
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 510)).GameObject;
-        parts.Labels.tip_menu_title = parts.Labels.KeepOnOneLine(parts.Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true));
+        parts.Labels.tip_menu_title = parts.Labels.KeepOnOneLine(parts.TitleRibbon(panel, top: 510));
 
         menu.btn_sound = SwitchRow(parts, panel, ui, "sound", Pictures.IconSound, 300, "menu_sound");
         menu.btn_shock = SwitchRow(parts, panel, ui, "shock", Pictures.IconVibrate, 150, "menu_shock");

@@ -23,6 +23,8 @@ internal static class Pictures
     public const string ButtonAddBottle = "Textures/Bar/ButtonAddBottle";
     public const string ButtonHint = "Textures/Bar/ButtonHint";
     public const string ButtonMenu = "Textures/Bar/ButtonMenu";
+    public const string CountryFrame = "Textures/Bar/CountryFrame";
+    public const string DoubleReward = "Textures/Bar/DoubleReward";
 
     public const string PanelSmall = "Textures/Dialog/PanelSmall";
     public const string PanelMedium = "Textures/Dialog/PanelMedium";
@@ -31,6 +33,7 @@ internal static class Pictures
     public const string ButtonVideo = "Textures/Dialog/ButtonVideo";
     public const string ButtonOrange = "Textures/Dialog/ButtonOrange";
     public const string ButtonBlue = "Textures/Dialog/ButtonBlue";
+    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
     public const string CoinPile = "Textures/Dialog/CoinPile";
     public const string SpiritBig = "Textures/Dialog/SpiritBig";
     public const string StarOn = "Textures/Dialog/StarOn";
@@ -43,7 +46,6 @@ internal static class Pictures
     public const string ResultBadge = "Textures/Dialog/ResultBadge";
     public const string NoticeStrip = "Textures/Dialog/NoticeStrip";
     public const string Fill = "Textures/Dialog/Fill";
-    public const string ButtonGreen = "Textures/Dialog/ButtonGreen";
     public const string CheckboxTicked = "Textures/Dialog/CheckboxTicked";
     public const string CheckboxUnticked = "Textures/Dialog/CheckboxUnticked";
     public const string LoadingBarBack = "Textures/Loading/BarBack";

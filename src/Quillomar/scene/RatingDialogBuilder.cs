@@ -14,8 +14,7 @@ internal static class RatingDialogBuilder
         var cover = parts.Cover("scoreView", uiObject, new Color(0, 0, 0, 0.72f), raycast: true).GameObject;
         var score = cover.AddComponent<ScoreScript>();
         var panel = parts.Image("panel", cover, Pictures.PanelSmall).GameObject;
-        var ribbon = parts.Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 300)).GameObject;
-        score.scoreTitle = parts.Text("scoreTitle", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        score.scoreTitle = parts.TitleRibbon(panel, name: "scoreTitle");
         var stars = new GameObject[5];
         for (var k = 1; k <= 5; k++)
         {

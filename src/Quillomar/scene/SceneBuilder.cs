@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillomar.board;
 using Quillomar.bridge;
+using Quillomar.cash;
 using Quillomar.Engine;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Mathematics;
@@ -63,6 +64,7 @@ internal static class SceneBuilder
         // Over the game view, which starts under it in its last second; under the overlays of the native layer.
         var loading = LoadingBuilder.Build(parts, canvas, gameCtrl, bridge);
         OverlayBuilder.Overlays(parts, canvas, bridge);
+        board._UI.GetComponent<UI>()!.DoubleRewardDialog.bindingView.GetComponent<BindingCard>()!.confirmLoading = bridge.UIWait;
         canvas.SetActive(true);
         return new GameScene(canvas, gameCtrl, board, board._UI.GetComponent<UI>()!, bridge, loading);
     }

@@ -85,11 +85,14 @@ internal sealed class SceneParts
         return panel;
     }
 
-    /// <summary>The ribbon across a dialog panel's top edge with the dialog's title on it; the title is worded when it opens.</summary>
-    public Text TitleRibbon(GameObject panel)
+    /// <summary>
+    /// The ribbon across a dialog panel's top edge, <paramref name="top"/> above the panel's centre, with the dialog's
+    /// title on it (the text <paramref name="name"/>, <paramref name="width"/> wide); the title is worded when it opens.
+    /// </summary>
+    public Text TitleRibbon(GameObject panel, float top = 300, string name = "title", float fontSize = 52, float width = 620)
     {
-        var ribbon = Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, 300)).GameObject;
-        return Text("title", ribbon, "", 52, new Vector2(0, 8), new Vector2(620, 100), bold: true);
+        var ribbon = Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, top)).GameObject;
+        return Text(name, ribbon, "", fontSize, new Vector2(0, 8), new Vector2(width, 100), bold: true);
     }
 
     /// <summary>A rewarded-video button of a dialog panel; the label it returns is worded when the dialog opens.</summary>

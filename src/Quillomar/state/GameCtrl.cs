@@ -13,7 +13,7 @@ public sealed class GameCtrl : Component
 
     protected override void Start() => storage();
 
-    /// <summary>Loads "Level", "Gold" and "Spirit", writing the default of each one that is absent.</summary>
+    /// <summary>Loads "Level", "Gold" and "Spirit", writing the default of each one that is absent, and binds the cash balances to the store.</summary>
     public void storage()
     {
         var store = Runtime.Store;
@@ -21,6 +21,7 @@ public sealed class GameCtrl : Component
         progress.Level = LoadOrWrite(store, StoreKeys.Level, StoreKeys.DefaultLevel);
         progress.Gold = LoadOrWrite(store, StoreKeys.Gold, StoreKeys.DefaultGold);
         progress.Spirit = LoadOrWrite(store, StoreKeys.Spirit, StoreKeys.DefaultSpirit);
+        Public.Instance().MoreIntMoney.Attach(store);
     }
 
     /// <summary>Switches the game view on under this object; the view builds its board as it wakes.</summary>

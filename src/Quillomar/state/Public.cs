@@ -1,3 +1,5 @@
+using System.Globalization;
+using Quillomar.cash;
 using Quillomar.Engine.Logging;
 
 namespace Quillomar.state;
@@ -31,6 +33,9 @@ public sealed class Public
 
     public List<MoreCountryMoney> MoneyInfo = new();
 
+    /// <summary>The player's cash balances; a new process starts them from what the store holds.</summary>
+    public cMoreIntMoney MoreIntMoney = new();
+
     public bool isFirstGame = true;
 
     public bool isWangzhuan;
@@ -62,8 +67,8 @@ public sealed class Public
     /// </summary>
     public string? TableError;
 
-    // Level indexes whose missing currency row has been reported, so an award asked for again stays quiet.
-    private readonly HashSet<int> reportedMissingRows = new();
+    // Level indexes whose want of a sound currency row has been reported, so an award asked for again stays quiet.
+    private readonly HashSet<int> reportedUnsoundRows = new();
 
     /// <summary>Where <see cref="GetRandom"/> takes its draws from; tests put a fixed sequence here.</summary>
     public IRandomDraw RandomDraw = new SystemRandomDraw();
@@ -71,15 +76,29 @@ public sealed class Public
     public static Public Instance() => T ??= new Public();
 
     /// <summary>
-    /// The currency row, the award in every currency, of level index <paramref name="level"/>; a row of
-    /// zeros, reported once per level, when the currency table has no such row.
+    /// The currency row, the award in every currency, of level index <paramref name="level"/>; null, reported
+    /// once per level, when the currency table has no such row or the row holds an amount below 0 or no number
+    /// at all. Such a level awards nothing, rather than lowering a balance or filling it with a value that is
+    /// not money.
     /// </summary>
-    public MoreCountryMoney MoneyRowFor(int level)
+    public MoreCountryMoney? MoneyRowFor(int level)
     {
-        if (level >= 0 && level < MoneyInfo.Count) return MoneyInfo[level];
-        if (reportedMissingRows.Add(level))
-            Log.Error($"cash: no currency row for level index {level} (the currency table has {MoneyInfo.Count}); it awards nothing");
-        return new MoreCountryMoney { id = level + 1 };
+        var fault = UnsoundRowFault(level);
+        if (fault == null) return MoneyInfo[level];
+        if (reportedUnsoundRows.Add(level)) Log.Error($"cash: no award for level index {level}: {fault}; it awards nothing");
+        return null;
+    }
+
+    private string? UnsoundRowFault(int level)
+    {
+        if (level < 0 || level >= MoneyInfo.Count) return $"the currency table has no row for it ({MoneyInfo.Count} in all)";
+        var row = MoneyInfo[level];
+        foreach (var code in MoreCountryMoney.Codes)
+        {
+            var amount = row[code];
+            if (amount < 0 || !float.IsFinite(amount)) return $"its row pays {amount.ToString(CultureInfo.InvariantCulture)} {code}";
+        }
+        return null;
     }
 
     /// <summary>Forgets the instance and puts the static fields back to their initial values.</summary>
@@ -97,6 +116,20 @@ public sealed class Public
 
     /// <summary>The country index of the current country key; 0 for any key outside the table.</summary>
     public static int LanguageIndex() => Math.Max(0, Array.IndexOf(CountryKeys, Instance().Language));
+
+    /// <summary>
+    /// An amount as the cash displays show it, before its symbol: from 100 on a whole number with group
+    /// separators ("12,500"), below 100 two decimals ("99.50"). The point and the comma are the same in every
+    /// user culture, since the displays remove the "," that they take for the group separator.
+    /// </summary>
+    public static string moneyFormat(float money)
+    {
+        var decimals = money >= 100 ? 0 : 2;
+        // The formatter rounds halves to even; the displays round them away from zero (1234.5 shows 1235).
+        // Adding 0.0 turns a negative zero into 0, which would otherwise show as "-0.00".
+        var rounded = Math.Round((double)money, decimals, MidpointRounding.AwayFromZero) + 0.0;
+        return rounded.ToString(decimals == 0 ? "N0" : "N2", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>
     /// A random value from <paramref name="min"/> to <paramref name="max"/> in steps of 10 to the power

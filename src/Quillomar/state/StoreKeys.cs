@@ -6,6 +6,11 @@ namespace Quillomar.state;
 /// was started with consent). Texts: "Language" ("America"),
 /// "GuideFinger" and "GuideFinger1" (present once their tutorial is over; the value is the key itself),
 /// "isSound" and "isShock" ("True" or "False"; absent means on).
+/// Cash: the 28 floats "Money" + currency code (absent until the first award; see <c>cMoreIntMoney</c>), the
+/// integer "GetXianjinLevel" (0) and the text "rewardStr" (the chosen payout plan: country key + "1" or "2";
+/// absent until the first choice), "firstEnd" (written "firstEnd" when the first level's payout flow ends;
+/// nothing reads it) and the payout accounts, country key + "1BindingStr" or + "2BindingStr" (text; see
+/// <c>BindingCard.AccountKey</c>).
 /// Spirit regeneration: "LocalTime" (text: the server time in milliseconds at which the current period began;
 /// absent until the first server reply), "ShowADCount" (integer: refill videos left today, 20) and "Year",
 /// "Month", "Day" (integers: the device's local date of the count's last reset).
@@ -21,6 +26,9 @@ public static class StoreKeys
     public const string GuideFinger1 = "GuideFinger1";
     public const string isSound = "isSound";
     public const string isShock = "isShock";
+    public const string GetXianjinLevel = "GetXianjinLevel";
+    public const string rewardStr = "rewardStr";
+    public const string firstEnd = "firstEnd";
     public const string LocalTime = "LocalTime";
     public const string ShowADCount = "ShowADCount";
     public const string Year = "Year";

@@ -7,7 +7,7 @@ namespace Quillomar.ui;
 public static partial class GameTexts
 {
     /// <summary>The level label of the top bar, with the level's number counted from 1.</summary>
-    public static readonly CountLineText LevelLine = new(
+    public static readonly LocalizedLine<int> LevelLine = new(
         english: n => Invariant($"Level {n}"),
         spanish: n => Invariant($"Nivel {n}"),
         arabic: n => Invariant($"المستوى {n}"),

@@ -97,7 +97,7 @@ public static partial class GameTexts
             ["Japan"] = "レベルクリア！",
             ["Thailand"] = "ผ่านด่านแล้ว!",
             ["Sweden"] = "Nivån klar!",
-            ["Greece"] = "Το επίπεδο ολοκληρώθηκε!",
+            ["Greece"] = "Επίπεδο ολοκληρώθηκε!",
             ["VietNam"] = "Hoàn thành màn chơi!",
         });
 
@@ -132,4 +132,10 @@ public static partial class GameTexts
             ["Greece"] = "Πάτησε για να συνεχίσεις",
             ["VietNam"] = "Chạm để tiếp tục",
         });
+
+    /// <summary>
+    /// The continue hints of the double-reward dialog: the same hint, its English capitalised. Declared after
+    /// <see cref="ResultContinue"/>, which it is made from, so that it is initialised after it.
+    /// </summary>
+    public static readonly LocalizedText RewardContinue = ResultContinue.WithEnglish("Tap to continue");
 }

@@ -43,12 +43,18 @@ public sealed class LocalizedText : ICountryText
     /// <param name="urdu">The text of "Pakistan", before shaping.</param>
     /// <param name="own">The text of each key that has one of its own.</param>
     /// <param name="silentFor">Keys shown nothing at all; they need no text of their own.</param>
+    /// <param name="englishFor">Keys of <see cref="OwnKeys"/> that are shown the English text instead of one of their own.</param>
     public LocalizedText(string english, string spanish, string arabic, string urdu, IReadOnlyDictionary<string, string> own,
-        IReadOnlyCollection<string>? silentFor = null)
+        IReadOnlyCollection<string>? silentFor = null, IReadOnlyCollection<string>? englishFor = null)
     {
         SilentKeys = silentFor ?? Array.Empty<string>();
-        var missing = OwnKeys.Where(k => !own.ContainsKey(k) && !SilentKeys.Contains(k)).ToList();
+        EnglishKeys = englishFor ?? Array.Empty<string>();
+        var missing = OwnKeys.Where(k => !own.ContainsKey(k) && !SilentKeys.Contains(k) && !EnglishKeys.Contains(k)).ToList();
         if (missing.Count > 0) throw new ArgumentException($"no text for {string.Join(", ", missing)}", nameof(own));
+        // The key groups read a key in English only where it is no group's and has no text of its own.
+        var notEnglish = EnglishKeys.Where(k => !OwnKeys.Contains(k) || own.ContainsKey(k)).ToList();
+        if (notEnglish.Count > 0)
+            throw new ArgumentException($"{string.Join(", ", notEnglish)} cannot read English: not a key with a text of its own, or given one", nameof(englishFor));
         English = english;
         Spanish = spanish;
         Arabic = arabic;
@@ -63,6 +69,9 @@ public sealed class LocalizedText : ICountryText
     /// <summary>Keys that are shown nothing (<see cref="ForCountry"/> gives null for them).</summary>
     public IReadOnlyCollection<string> SilentKeys { get; }
 
+    /// <summary>Keys of <see cref="OwnKeys"/> shown the English text.</summary>
+    public IReadOnlyCollection<string> EnglishKeys { get; }
+
     public string Spanish { get; }
 
     /// <summary>The Arabic text in logical order, before shaping.</summary>
@@ -70,6 +79,9 @@ public sealed class LocalizedText : ICountryText
 
     /// <summary>The Urdu text in logical order, before shaping.</summary>
     public string Urdu { get; }
+
+    /// <summary>The same text with another English wording (another capitalisation, say), every other wording as it is.</summary>
+    public LocalizedText WithEnglish(string english) => new(english, Spanish, Arabic, Urdu, _own, SilentKeys, EnglishKeys);
 
     /// <summary>
     /// The text for a key of the country key table, ready to draw; null for a key outside the table and for a

@@ -45,7 +45,7 @@ public static class SpiritTexts
     public static readonly LocalizedText Receive = GameTexts.Receive;
 
     /// <summary>The count line: the refill videos left today, the number where each language puts it.</summary>
-    public static readonly CountLineText RemainingTimes = new(
+    public static readonly LocalizedLine<int> RemainingTimes = new(
         english: n => Invariant($"remaining times: {n}"),
         spanish: n => Invariant($"Veces restantes: {n}"),
         arabic: n => Invariant($"المرات المتبقية: {n}"),

@@ -1,3 +1,5 @@
+using Quillomar.Engine.Scene;
+
 namespace Quillomar.ui;
 
 // Where the spirit, cash and start-up features plug into the controller. Each hook is a partial method that the
@@ -34,16 +36,16 @@ public sealed partial class UI
     partial void showWangzhuan();
 
     // Cash: opens the withdrawal screen of the country key ("btn_Country").
-    partial void showCountry();
+    public partial void showCountry();
 
-    // Cash: adds the solved level's award to the balances; run by both ways out of the result dialog.
-    partial void countryMoneyAdd();
+    // Cash: adds the solved level's award to the balances; run by the collection of both ways out of the result dialog.
+    public partial void countryMoneyAdd();
 
     // Cash: the result dialog's "USD" award of the solved level; above 0 the cash burst plays instead of the gold one.
     partial void ReadResultAwardUsd(ref float usd);
 
     // Cash: the cash burst; sets isFly like the gold burst.
-    partial void showGetXianJinVFX();
+    public partial void showGetXianJinVFX();
 
     // Cash: the mask way in cash mode with firstBindingOK shown, one second after the tap: hides the result and
     // the layer and opens the double-reward dialog in binding entry, which ends with maskShowNextLevel.
@@ -51,4 +53,17 @@ public sealed partial class UI
 
     // Cash: the minimum notice of the withdrawal screen whose withdraw button sends this command (WithdrawCommands).
     partial void ShowWithdrawNotice(string command);
+
+    // Cash, withdrawal screens: the screen object of a country key (one of the 35 fields tips_meiguo … tips_egypt),
+    // left null for a key outside the table. showCountry opens the screen it gives and runs "init" on its components
+    // by name.
+    partial void WithdrawalScreen(string countryKey, ref GameObject? screen);
+
+    // Cash, double reward: the tap on the double-reward button (doubleRewardImage, built with the cash view).
+    public partial void doubleRewardAction();
+
+    // Cash, double reward: shows doubleRewardView with its DoubleReward.isBindingEnter set to true and sets shown;
+    // run by EnterBindingFlow once it has hidden the result dialog and the dialog layer (left false, the binding
+    // path goes on to the next level instead).
+    partial void ShowDoubleRewardForBinding(ref bool shown);
 }

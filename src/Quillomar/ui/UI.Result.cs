@@ -38,7 +38,7 @@ public sealed partial class UI
     private void LeaveResultByMask()
     {
         isFly = true;
-        countryMoneyAdd();
+        CollectResultAward();
         addGold(ResultGold);
         var binding = firstBindingOK is { ActiveInHierarchy: true };
         if (!binding) DelayRun(BuildNextLevel, (float)NextLevelDelay);
@@ -58,7 +58,7 @@ public sealed partial class UI
         {
             Bridge?.LogEvent("_video_show_reward", "");
             isFly = true;
-            countryMoneyAdd();
+            CollectResultAward();
             addGold(ResultVideoGold);
             DelayRun(BuildNextLevel, (float)NextLevelDelay);
             DelayRun(() => CloseResult(0), (float)ResultCloseDelay);

@@ -35,6 +35,6 @@ public sealed class tips_NoSpirit : Component
     public void ShowCount()
     {
         var state = Public.Instance();
-        TextFit.SetOneLine(tip_nospirit_text, SpiritTexts.CountLine(state.Language, state.ShowADCount), CountSize);
+        tip_nospirit_text.SetOneLine(SpiritTexts.CountLine(state.Language, state.ShowADCount), CountSize);
     }
 }

@@ -168,6 +168,26 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.False(window.TextInputActive);
     }
 
+    [DisplayFact]
+    public void Ctrl_V_pastes_the_clipboard_at_the_caret_of_the_focused_field()
+    {
+        using var window = Open(WindowRenderer.Software);
+        var field = _runtime.Scene.CreateObject("field").AddComponent<InputField>();
+        _runtime.Frame(1.0 / 60);
+        field.Focus();
+        Assert.True(SDL3.SDL_SetClipboardText("name@exämple.de\n"));
+        using (var typed = TextEvent("<>"))
+            window.Dispatch(typed.Event, _runtime.Input, window.Viewport);
+        window.Dispatch(Key(SDL_Keycode.SDLK_LEFT), _runtime.Input, window.Viewport);
+        window.Dispatch(Key(SDL_Keycode.SDLK_V, SDL_Keymod.SDL_KMOD_LCTRL), _runtime.Input, window.Viewport);
+        window.Dispatch(Key(SDL_Keycode.SDLK_INSERT, SDL_Keymod.SDL_KMOD_RSHIFT), _runtime.Input, window.Viewport);
+        // V without Ctrl is a plain key, which the field does not take as text (text comes as text input).
+        window.Dispatch(Key(SDL_Keycode.SDLK_V), _runtime.Input, window.Viewport);
+        _runtime.Frame(1.0 / 60);
+
+        Assert.Equal("<name@exämple.dename@exämple.de>", field.Text);
+    }
+
     [Theory]
     [InlineData(SDL_Keycode.SDLK_1, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit1, Engine.Input.KeyModifiers.None)]
     [InlineData(SDL_Keycode.SDLK_KP_0, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Digit0, Engine.Input.KeyModifiers.None)]
@@ -218,8 +238,8 @@ public sealed class DesktopWindowTests : IDisposable
             },
         };
 
-    private static SDL_Event Key(SDL_Keycode key) =>
-        new() { key = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = key, down = true } };
+    private static SDL_Event Key(SDL_Keycode key, SDL_Keymod mod = SDL_Keymod.SDL_KMOD_NONE) =>
+        new() { key = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = key, mod = mod, down = true } };
 
     // The event's text is a native UTF-8 pointer; writing it through the event's bytes avoids unsafe code here.
     private static NativeText TextEvent(string text)

@@ -79,12 +79,13 @@ public sealed class ContentFailureTests
         Assert.Equal(rows, Public.Instance().MoneyInfo.Count);
         Assert.Single(game.Errors.Errors, l => l.Message.Contains(logged));
 
-        // The award of the level on the board needs row 1: without it every currency awards 0, said once.
-        game.Errors.Expect("no currency row for level index 1");
+        // The award of the level on the board needs row 1: without it the level awards nothing, said once.
+        game.Errors.Expect("no award for level index 1");
         var state = Public.Instance();
-        Assert.All(MoreCountryMoney.Codes, code => Assert.Equal(0f, state.MoneyRowFor(1)[code]));
-        Assert.Single(game.Errors.Errors, l => l.Message.Contains("no currency row for level index 1"));
-        if (rows > 0) Assert.Equal(0.5f, state.MoneyRowFor(0).USD);
+        Assert.Null(state.MoneyRowFor(1));
+        Assert.Null(state.MoneyRowFor(1));
+        Assert.Single(game.Errors.Errors, l => l.Message.Contains("no award for level index 1"));
+        if (rows > 0) Assert.Equal(0.5f, state.MoneyRowFor(0)!.USD);
 
         game.Move(1, 0);
         game.Run(1.0);

@@ -61,9 +61,10 @@ public sealed class SoundAndSceneTests
     [Fact]
     public void Every_button_grows_while_pressed()
     {
+        // Full-screen covers that take a tap anywhere (the dialog layer's background) are not buttons to grow.
         using var game = GameHarness.Levels(new[] { GameHarness.Small });
         var buttons = game.Runtime.Scene.Walk(activeOnly: false)
-            .Where(o => o.GetComponent<Button>() != null && o != game.Board.UITips).ToList();
+            .Where(o => o.GetComponent<Button>() != null && !o.Transform.StretchToParent).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.NotNull(b.GetComponent<BtnEffector>()));
 

@@ -34,6 +34,44 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Restart_reuses_the_loaded_pictures_and_fonts_and_ends_the_old_game_whole()
+    {
+        using var services = new AppServices(Path.Combine(_program.Dir, "data"), keepRecentLog: false, new Engine.Storage.MemoryKeyValueStore());
+        using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, HostOptions.Parse(["--demo"]), services.Settings));
+        session.Runtime.Frame(1 / 60.0);
+        var first = session.Runtime;
+        var pictures = first.Resources.LoadedSprites.ToList();
+        Assert.NotEmpty(pictures);
+
+        session.Restart();
+        session.Runtime.Frame(1 / 60.0);
+
+        Assert.True(first.IsDisposed);
+        Assert.Empty(first.Scene.Roots);
+        Assert.Same(first.Resources, session.Runtime.Resources);
+        Assert.Same(first.TextLayouter, session.Runtime.TextLayouter);
+        Assert.Equal(pictures, session.Runtime.Resources.LoadedSprites.ToList());
+    }
+
+    [Fact]
+    public void Frame_statistics_file_has_a_line_per_frame_and_the_dump_gives_percentiles()
+    {
+        var file = Path.Combine(_program.Dir, "frames.txt");
+        var (code, output, err) = Run("frames 30\ndump\n", "--demo", "--size", "270x480", "--frame-stats", file);
+        Assert.True(code == 0, err);
+        var lines = File.ReadAllLines(file).Where(l => !l.StartsWith('#')).Select(l => l.Split(' ').Select(long.Parse).ToArray()).ToList();
+        Assert.Equal(30, lines.Count);
+        Assert.All(lines, l => Assert.Equal(4, l.Length));
+        Assert.True(lines.Zip(lines.Skip(1)).All(p => p.Second[3] >= p.First[3]), "frame end times only go forward");
+        Assert.Contains(lines, l => l[1] > 0);
+        var frames = Dumps(output)[0].GetProperty("frames");
+        Assert.Equal(30, frames.GetProperty("count").GetInt32());
+        var draw = frames.GetProperty("draw");
+        Assert.InRange(draw.GetProperty("p50").GetInt64(), 0, draw.GetProperty("p99").GetInt64());
+        Assert.True(Dumps(output)[0].GetProperty("memory").GetProperty("resident").GetDouble() > 0);
+    }
+
+    [Fact]
     public void Script_taps_a_button_dumps_state_and_restart_keeps_the_store()
     {
         var (code, output, err) = Run("tap SoundButton\nstore Gold int 42\nstore Name text two words\ndump\nrestart\ndump\nquit\nbogus\n", "--demo");
@@ -75,7 +113,10 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--frames", "3")]
+    [InlineData("--frames", "3", "--script", "-")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "8x8")]
+    [InlineData("--frame-stats")]
     [InlineData("--renderer", "vulkan")]
     [InlineData("--wormhole")]
     [InlineData("--script", "-", "--screenshot", "shot.png")]
@@ -108,7 +149,9 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.True(after.GetProperty("isWangzhuan").GetBoolean());
         Assert.True(after.GetProperty("IsFlying").GetBoolean());
         Assert.Equal(60, after.GetProperty("Gold").GetInt32());
-        Assert.Empty(dumps[1].GetProperty("native").EnumerateArray());
+        // The reply redrew the cash view of the game screen, now in cash mode.
+        Assert.Equal(new[] { "LogEventWithVersionCode" },
+            dumps[1].GetProperty("native").EnumerateArray().Select(c => c.GetProperty("method").GetString()));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quillomar.cash;
 using Quillomar.state;
 using Quillomar.Tests.Support;
 
@@ -57,6 +58,15 @@ public sealed class TableReaderTests
         var fault = TableReader.ReadMoney("[" + MoneyRow("\"id\":0", "1") + "," + MoneyRow(first, usd) + "," + MoneyRow("\"id\":2", "1") + "]", into);
         Assert.Contains("row 1", fault);
         Assert.Single(into);
+    }
+
+    [Fact]
+    public void A_currency_table_that_is_not_json_further_on_appends_nothing()
+    {
+        var into = new List<MoreCountryMoney>();
+        var fault = TableReader.ReadMoney("[" + MoneyRow("\"id\":0", "1") + "," + MoneyRow("\"id\":1", "lots") + ",{\"id\":", into);
+        Assert.Contains("not JSON", fault);
+        Assert.Empty(into);
     }
 
     [Fact]

@@ -121,7 +121,10 @@ internal sealed class GameHarness : IDisposable
         bool withSdk = true, ServerTime? time = null, bool startGame = true, bool text = false) =>
         Table(new[] { OneMove }.Concat(plugs).ToArray(), level, tutorial: false, store, platform, draws, sdk, withSdk, time, startGame, text);
 
-    /// <summary>The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.</summary>
+    /// <summary>
+    /// The game on exactly the table <paramref name="plugs"/>; the tutorial is over unless <paramref name="tutorial"/>.
+    /// With <paramref name="text"/> texts are laid out with the bundled fonts, so their sizes can be measured.
+    /// </summary>
     public static GameHarness Table(string[] plugs, int level = 0, bool tutorial = false,
         Action<MemoryKeyValueStore>? store = null, DevicePlatform platform = DevicePlatform.Android,
         IRandomDraw? draws = null, Action<ScriptedSdkActivity>? sdk = null, bool withSdk = true, ServerTime? time = null,

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Quillomar.state;
+using Quillomar.cash;
 
 namespace Quillomar.Tests.Support;
 
@@ -25,6 +25,17 @@ internal sealed class TestData : IDisposable
     }
 
     /// <summary>Tables with one level per layout string and a currency row for each.</summary>
+    /// <summary>The index of the shipped level with ten bottles and the most balls: the busiest board to draw.</summary>
+    public static int FullestShippedLevel()
+    {
+        var levels = new List<Quillomar.state.LevelInfoDataItem>();
+        Quillomar.state.TableReader.ReadLevels(File.ReadAllText(Path.Combine(RepositoryData, "JSON", "level.json")), levels);
+        return levels.Select((l, i) => (Index: i, Bottles: l.plugs.Split('|')))
+            .Where(l => l.Bottles.Length == 10)
+            .OrderByDescending(l => l.Bottles.Sum(b => b.Split(',').Length - 1)).ThenBy(l => l.Index)
+            .First().Index;
+    }
+
     public static TestData Levels(params string[] plugs) => Raw(LevelJson(plugs), MoneyJson(plugs.Length));
 
     /// <summary>Tables as given; null leaves the resource out.</summary>
@@ -32,7 +43,7 @@ internal sealed class TestData : IDisposable
     {
         var root = Path.Combine(Path.GetTempPath(), "quillomar-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "JSON"));
-        foreach (var folder in new[] { "Textures", "Sounds", "fonts" })
+        foreach (var folder in new[] { "Textures", "UIMain", "Sounds", "fonts" })
         {
             var source = Path.Combine(RepositoryData, folder);
             if (Directory.Exists(source)) Directory.CreateSymbolicLink(Path.Combine(root, folder), source);

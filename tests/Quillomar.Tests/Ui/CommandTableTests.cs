@@ -1,3 +1,4 @@
+using Quillomar.cash;
 using Quillomar.Engine.Logging;
 using Quillomar.Engine.Text;
 using Quillomar.state;
@@ -96,7 +97,8 @@ public sealed class CommandTableTests
         Assert.Equal(Click, game.EffectClip);
         Assert.Empty(game.CallsOf("showRewardedVideo"));
         Assert.Equal(board, game.Contents());
-        Assert.Null(game.Notice);
+        // A withdraw button only names its screen's minimum, in the screen's language.
+        Assert.Equal(WithdrawScreens.ForCommand(command)?.Notice, game.Notice);
         var interstitials = game.CallsOf("showInterstitialAd").Select(c => c.Args[0]).ToList();
         Assert.Equal(command == "btn_withdrawClose" ? new object?[] { 2 } : Array.Empty<object?>(), interstitials);
         Assert.Equal(command == "btn_withdrawClose", game.Events().Contains("_interstitial_show_closewallet"));

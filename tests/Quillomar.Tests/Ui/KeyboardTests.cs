@@ -19,7 +19,9 @@ public sealed class KeyboardTests
     [Fact]
     public void A_keyboard_only_player_solves_a_level_goes_on_and_leaves_every_dialog()
     {
-        using var game = GameHarness.Table(new[] { GameHarness.OneMove, GameHarness.OneMove, GameHarness.OneMove }, level: 1);
+        // The third level's finger would hold every key but the extra bottle's; its tutorial is over here.
+        using var game = GameHarness.Table(new[] { GameHarness.OneMove, GameHarness.OneMove, GameHarness.OneMove }, level: 1,
+            store: s => s.SetString(StoreKeys.GuideFinger1, StoreKeys.GuideFinger1));
         Press(game, Key.Digit2);
         Press(game, Key.Digit1);
         game.Run(1.0);

@@ -1,3 +1,4 @@
+using Quillomar.cash;
 using Quillomar.Engine.Text;
 using Quillomar.Engine.UI;
 using Quillomar.startup;
@@ -50,15 +51,30 @@ public sealed class LanguageTests
 
         // Every label of the game view reads Japanese, hidden dialogs included; letters are left only in the
         // language buttons' own names and in the texts that are written when they show: the content-failure
-        // message, the rating dialog and the spirit countdown (blank while the stock is full).
+        // message, the rating dialog, the spirit countdown (blank while the stock is full), the cash panel's
+        // amount, levels-left line and first-level button, the payout channel's name, the bound account and the
+        // typed accounts. A withdrawal screen speaks its own country's language whatever the player's.
         var names = tips_Language.Choices.Select(c => c.Label).ToHashSet();
         var view = game.Board.GameObject.Path + "/";
-        var ownTime = new[] { game.Board.boardMessage!.GameObject.Path, game.Board.scoreView!.Path + "/", game.Ui.lab_spiritTime.GameObject.Path };
+        var result = game.Ui.tips_result.GetComponent<tips_result>()!;
+        var reward = game.Ui.DoubleRewardDialog;
+        var binding = reward.bindingView.GetComponent<BindingCard>()!;
+        var ownTime = new[]
+            {
+                game.Board.boardMessage!.GameObject.Path, game.Board.scoreView!.Path + "/", game.Ui.lab_spiritTime.GameObject.Path,
+                result.xianjin.GameObject.Path, result.str.GameObject.Path, result.wangzhuangFirstOK.Path + "/",
+                binding.bindingTitle.GameObject.Path, binding.accountText.GameObject.Path, binding.confirmText.GameObject.Path,
+                reward.cardBindingID.GameObject.Path,
+            }
+            .Concat(WithdrawScreens.Rows.Select(r => game.Ui.WithdrawScreenOf(r.CountryKey)!.Path + "/"))
+            .ToArray();
         var notJapanese = game.Runtime.Scene.Walk(activeOnly: false)
             .Where(o => o.Path.StartsWith(view, StringComparison.Ordinal) && !ownTime.Any(p => o.Path.StartsWith(p, StringComparison.Ordinal)))
             .Select(o => o.GetComponent<Text>())
             .OfType<Text>()
-            .Where(t => t.Content.Length == 0 || t.Content.Any(char.IsAsciiLetter) && !names.Contains(t.Content))
+            // Japanese writes the acronym "ID" in Latin letters (the account placeholders).
+            .Where(t => t.Content.Length == 0
+                        || t.Content.Replace("ID", "", StringComparison.Ordinal).Any(char.IsAsciiLetter) && !names.Contains(t.Content))
             .Select(t => t.GameObject.Path + ": \"" + t.Content + "\"")
             .ToList();
         Assert.Empty(notJapanese);

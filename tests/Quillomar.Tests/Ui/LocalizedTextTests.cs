@@ -41,7 +41,7 @@ public sealed class LocalizedTextTests
     {
         foreach (var t in All)
         {
-            var own = LocalizedText.OwnKeys.Except(t.SilentKeys).Select(k => t.For(k)).ToList();
+            var own = LocalizedText.OwnKeys.Except(t.SilentKeys).Except(t.EnglishKeys).Select(k => t.For(k)).ToList();
             Assert.Equal(own.Count, own.Distinct().Count());
             Assert.DoesNotContain(t.English, own);
             Assert.DoesNotContain(t.Spanish, own);
@@ -71,5 +71,57 @@ public sealed class LocalizedTextTests
     {
         Assert.Equal(title, GameTexts.RatingTitle.For(key));
         Assert.Equal(button, GameTexts.RatingButton.For(key));
+    }
+
+    [Theory]
+    [InlineData("Niveles restantes")]
+    [InlineData("{0} de {0}")]
+    public void A_sentence_with_a_count_holds_its_slot_exactly_once(string spanish)
+    {
+        var own = LocalizedText.OwnKeys.ToDictionary(k => k, k => k + " {0}");
+        Assert.Throws<ArgumentException>(() => new LocalizedLine<int>("{0} left", spanish, "{0}", "{0}", own));
+        Assert.Equal("3 left", new LocalizedLine<int>("{0} left", "{0}", "{0}", "{0}", own).For("Atlantis", 3));
+    }
+
+    // The count line words its number as each language must (Russian and Greek agree with it); the Arabic and
+    // Urdu lines are shaped whole, count included, in ASCII digits unless the line asks for Arabic-Indic ones.
+    public static TheoryData<string, int, string> CountLines() => new()
+    {
+        { "Russia", 1, "Осталось 1 раз" },
+        { "Russia", 3, "Осталось 3 раза" },
+        { "Russia", 12, "Осталось 12 раз" },
+        { "Russia", 22, "Осталось 22 раза" },
+        { "Greece", 1, "Απομένει 1 φορά" },
+        { "Greece", 20, "Απομένουν 20 φορές" },
+        { "Japan", 20, "残り20回" },
+        { "Atlantis", 20, "remaining times: 20" },
+        { "Kuwait", 20, ArabicShaper.Shape("المرات المتبقية: 20", new ArabicShaperOptions(HinduDigits: false)) },
+        { "Pakistan", 20, ArabicShaper.Shape("20 بار باقی ہیں", new ArabicShaperOptions(HinduDigits: false)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountLines))]
+    public void A_count_line_puts_the_count_where_its_language_does(string key, int count, string line) =>
+        Assert.Equal(line, SpiritTexts.CountLine(key, count));
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("America", true)]
+    [InlineData("Atlantis", true)]
+    [InlineData("Philippines", false)]
+    [InlineData("Colombia", false)]
+    [InlineData("Egypt", false)]
+    [InlineData("Pakistan", false)]
+    public void A_line_with_a_value_reads_english_where_the_key_groups_give_english(string? key, bool english) =>
+        Assert.Equal(english, GameTexts.WithdrawNotice.IsEnglishFor(key));
+
+    [Fact]
+    public void A_key_read_in_english_is_a_key_with_a_text_of_its_own_and_given_none()
+    {
+        var own = LocalizedText.OwnKeys.ToDictionary(k => k, k => k);
+        Assert.Throws<ArgumentException>(() => new LocalizedText("a", "b", "c", "d", own, englishFor: new[] { "Japan" }));
+        Assert.Throws<ArgumentException>(() => new LocalizedText("a", "b", "c", "d", own, englishFor: new[] { "Mexico" }));
+        own.Remove("Japan");
+        Assert.Equal("a", new LocalizedText("a", "b", "c", "d", own, englishFor: new[] { "Japan" }).For("Japan"));
     }
 }

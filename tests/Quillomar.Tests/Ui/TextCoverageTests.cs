@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillomar.cash;
 using Quillomar.Engine.Text;
 using Quillomar.startup;
 using Quillomar.state;
@@ -24,11 +25,13 @@ public sealed class TextCoverageTests
     [InlineData(typeof(Quillomar.startup.StartupTexts))]
     public void Every_game_text_renders_in_every_language_without_a_missing_glyph(Type table)
     {
+        // A line with an amount gets one in the key's own currency.
         var texts = table.GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (f.Name, Text: f.GetValue(null) switch
             {
                 ICountryText t => (Func<string, string>)t.For,
-                CountLineText t => key => t.For(key, AllDigits),
+                LocalizedLine<int> t => key => t.For(key, AllDigits),
+                LocalizedLine<string> t => key => t.For(key, AllDigits + CurrencyTable.For(key).Symbol),
                 _ => null,
             }))
             .Where(t => t.Text != null)
@@ -41,6 +44,16 @@ public sealed class TextCoverageTests
     [Fact]
     public void The_language_buttons_names_render_without_a_missing_glyph() =>
         Assert.Empty(MissingGlyphs(tips_Language.Choices.Where(c => c.Label != null).Select(c => (c.Command, c.Label!))));
+
+    [Fact]
+    public void Every_amount_with_its_currency_symbol_renders_without_a_missing_glyph() =>
+        Assert.Empty(MissingGlyphs(CurrencyTable.Rows.Select(r => (r.CountryKey, r.Display(1234.5f)))));
+
+    [Fact]
+    public void Every_withdrawal_screen_line_with_its_amounts_and_counts_renders_without_a_missing_glyph() =>
+        Assert.Empty(MissingGlyphs(WithdrawScreens.Rows.SelectMany(r => new[] { ("notice", r.Notice), ("minimum", r.MinimumLine) }
+            .Concat(Enumerable.Range(1, WithdrawScreen.LevelsPerRound).Select(n => ("levels left", GameTexts.LevelsLeft.For(r.CountryKey, n))))
+            .Select(t => ($"{r.Field} {t.Item1}", t.Item2)))));
 
     private static List<string> MissingGlyphs(IEnumerable<(string What, string Text)> texts)
     {

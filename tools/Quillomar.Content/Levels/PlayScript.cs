@@ -21,6 +21,9 @@ public static class PlayScript
     /// <summary>Seconds after leaving the result: the next level (1.5 s) is built and the fade is over.</summary>
     private const double AfterResult = 3.0;
 
+    /// <summary>Id of the level whose tutorial gives the extra bottle.</summary>
+    private const int ExtraBottleTutorial = 3;
+
     /// <param name="root">The repository root, whose level table is played.</param>
     /// <param name="first">Id of the first level played (the tutorial is id 1).</param>
     /// <param name="last">Id of the last level played.</param>
@@ -55,6 +58,13 @@ public static class PlayScript
             // The tutorial's fingers ask for bottle 1 and then bottle 0; that move solves it too.
             IReadOnlyList<Move> moves = id == 1 ? [new Move(1, 0)] : solution.Moves;
             script.Append(CultureInfo.InvariantCulture, $"# level {id}: {moves.Count} moves\n");
+            if (id == ExtraBottleTutorial)
+            {
+                // The third level's finger holds every tap until its free extra bottle is taken. The bottle
+                // joins after the others, so the solution's bottle numbers stay as they are.
+                script.Append(CultureInfo.InvariantCulture, $"command btn_addBottle\nwait {AfterMove}\n");
+            }
+
             foreach (Move move in moves)
             {
                 script.Append(CultureInfo.InvariantCulture, $"bottle {move.Source}\nbottle {move.Target}\nwait {AfterMove}\n");

@@ -1,4 +1,4 @@
-namespace Quillomar.state;
+namespace Quillomar.cash;
 
 /// <summary>One row of the currency table: the award of one level in each of the 28 currencies.</summary>
 public sealed class MoreCountryMoney
