@@ -11,14 +11,15 @@ namespace Quillomar.Bench;
 /// <summary>
 /// Input to screen in the real window, end to end: one operation is a real click (XTest) on the first bottle of the
 /// fullest board, from the moment the X server has taken it to the moment the screen, as the server holds it, shows
-/// the top ball moved. The program runs free at its own frame rate (60 frames a second), so a click waits for the
-/// next frame and then for that frame to be drawn and shown: at most one frame interval plus one frame. Needs a
-/// display with XTest:
+/// the top ball moved. The program runs free at the frame rate the game asks for (240 a second where the frames
+/// allow it), so a click waits for the next frame and then for that frame to be drawn and shown. Needs a display
+/// with XTest:
 ///
 ///     xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Quillomar.Bench -- --filter '*WindowLatency*'
 ///
 /// Every measured click lifts the ball: before each one, unmeasured, a click puts it back and the ball is left to
-/// come to rest.
+/// come to rest. The program's own frame statistics (<c>--frame-stats</c>) then tell, click by click, which frame
+/// showed it (see <see cref="FramesPerClick"/>).
 /// </summary>
 [InvocationCount(1)]
 [WarmupCount(3)]
@@ -35,6 +36,9 @@ public class WindowLatencyBenchmarks
     private (int X, int Y) _bottle;
     private (int X, int Y) _ball;
     private bool _lifted;
+    private readonly List<(long Click, long Seen)> _clicks = new();
+
+    private string StatsFile => Path.Combine(_dir, "frames.txt");
 
     [Params(WindowRenderer.Software, WindowRenderer.Gpu)]
     public WindowRenderer Renderer { get; set; }
@@ -53,7 +57,10 @@ public class WindowLatencyBenchmarks
         }
         WindowMemoryFile.Save(Path.Combine(_dir, WindowMemoryFile.FileName), Place);
         _program = ChildProgram.Start(Path.Combine(AppContext.BaseDirectory, "Quillomar.Desktop.dll"),
-            ["--data-dir", _dir, "--script", "-", "--renderer", Renderer.ToString().ToLowerInvariant()], withInput: true);
+            ["--data-dir", _dir, "--script", "-", "--renderer", Renderer.ToString().ToLowerInvariant(), "--frame-stats", StatsFile],
+            withInput: true);
+        // Past the loading screen (about sixteen seconds in the window, and a second over the started game).
+        _program.Say("loading");
         _program.Say("wait 2");
         _program.Say("dump");
         if (!_program.TryTakeLine(TimeSpan.FromSeconds(60), out var line))
@@ -68,6 +75,7 @@ public class WindowLatencyBenchmarks
     {
         _program.KillAndTakeRest();
         _program.Dispose();
+        Console.WriteLine($"{Renderer}: {FramesPerClick.Describe(_clicks, StatsFile)}");
         _x.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
@@ -97,11 +105,13 @@ public class WindowLatencyBenchmarks
     public void ClickToLiftedBallOnScreen()
     {
         var before = Watched();
+        var clicked = FramesPerClick.Now();
         Click();
         _lifted = true;
         var clock = Stopwatch.StartNew();
         while (Watched().AsSpan().SequenceEqual(before))
             if (clock.Elapsed > TimeSpan.FromSeconds(2)) throw new InvalidOperationException("the click never showed");
+        _clicks.Add((clicked, FramesPerClick.Now()));
     }
 
     private void Click()
