@@ -22,11 +22,13 @@ internal sealed class AppServices : IDisposable
     /// <summary>
     /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
     /// from <paramref name="minimumLevel"/> up), the settings, the native layer, the time service and the
-    /// store of <paramref name="dataDir"/>.
+    /// store of <paramref name="dataDir"/>; with <paramref name="writeEcho"/>, every store write is reported there
+    /// (see <see cref="EchoedStore"/>).
     /// </summary>
     public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
         IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false,
-        TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null)
+        TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null,
+        TextWriter? writeEcho = null)
     {
         ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
         Resources = new ResourceStore(ContentFolder);
@@ -51,8 +53,9 @@ internal sealed class AppServices : IDisposable
         TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
         // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
         // covers when the two go side by side. It never throws: a file it cannot use is logged and kept in memory.
-        _store = store;
-        if (store == null) _storeOpening = Task.Run<IKeyValueStore>(() => SqliteKeyValueStore.Open(DataFolder));
+        IKeyValueStore Echoed(IKeyValueStore opened) => writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
+        _store = store == null ? null : Echoed(store);
+        if (store == null) _storeOpening = Task.Run(() => Echoed(SqliteKeyValueStore.Open(DataFolder)));
     }
 
     /// <summary>The store and log folder.</summary>

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillomar.Engine;
+using Quillomar.Engine.Rendering;
 using Quillomar.Engine.Storage;
 using Quillomar.Engine.UI;
 
@@ -19,13 +20,14 @@ internal static class AutomationDump
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls, FrameStats? frames = null)
+    /// <summary>The dump of the running game; <paramref name="viewport"/> is the surface the canvas is drawn on.</summary>
+    public static string Build(AppSession session, IReadOnlyList<object> nativeCalls, Viewport viewport, FrameStats? frames = null)
     {
         var runtime = session.Runtime;
         var doc = new Dictionary<string, object?>
         {
             ["store"] = Store(runtime.Store),
-            ["objects"] = Objects(runtime),
+            ["objects"] = Objects(runtime, viewport),
             ["native"] = nativeCalls,
             ["log"] = session.Services.Recent.TakeLines().Select(l => l.ToString()).ToList(),
             ["game"] = session.Content.DumpGame(),
@@ -75,18 +77,21 @@ internal static class AutomationDump
         _ => "text",
     };
 
-    private static List<Dictionary<string, object?>> Objects(GameRuntime runtime)
+    private static List<Dictionary<string, object?>> Objects(GameRuntime runtime, Viewport viewport)
     {
         var list = new List<Dictionary<string, object?>>();
         foreach (var o in runtime.Scene.Walk(activeOnly: true))
         {
             var p = o.Transform.LocalPosition;
             var s = o.Transform.LocalScale;
+            // Where a tap on the object lands on the surface: what an outside tool moves a real pointer to.
+            var pixel = viewport.CanvasToPixel(o.Transform.LocalToWorld(o.Transform.LocalRectCenter));
             var entry = new Dictionary<string, object?>
             {
                 ["path"] = o.Path,
                 ["position"] = new[] { Round(p.X), Round(p.Y), Round(p.Z) },
                 ["scale"] = new[] { Round(s.X), Round(s.Y), Round(s.Z) },
+                ["pixel"] = new[] { Math.Round(pixel.X, 1), Math.Round(pixel.Y, 1) },
             };
             if (o.GetComponent<Text>() is { } text) entry["text"] = text.Content;
             if (o.GetComponent<Image>() is { Sprite: { } sprite }) entry["picture"] = sprite.Name;

@@ -14,6 +14,7 @@ internal sealed class HostOptions
     public string? Script { get; private set; }
     public bool Demo { get; private set; }
     public bool Verbose { get; private set; }
+    public bool EchoWrites { get; private set; }
     public bool Help { get; private set; }
     public string? FrameStatsFile { get; private set; }
     public int Width { get; private set; } = 540;
@@ -43,6 +44,8 @@ internal sealed class HostOptions
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
           --verbose               log debug lines too (standard error and the log file)
+          --echo-writes           print every store write on standard output, as it starts and once it
+                                  has returned (see docs/automation.md)
           --help                  list the options and settings
         settings (also in settings.json; see README.md):
         """;
@@ -83,6 +86,7 @@ internal sealed class HostOptions
                     break;
                 case "--demo": o.Demo = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--echo-writes": o.EchoWrites = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     var setting = SettingsTable.ByOption(a) ?? throw new ArgumentException($"unknown option '{a}'");

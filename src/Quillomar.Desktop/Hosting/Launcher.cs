@@ -19,7 +19,8 @@ internal static class Launcher
         // there, and what the window says while it opens (the renderer, a fallback) is kept in the log.
         using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
             commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
-            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content);
+            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content,
+            writeEcho: options.EchoWrites ? stdout : null);
         RuntimeFactory.PrepareText(services.ContentFolder);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);

@@ -127,7 +127,7 @@ internal sealed class ScriptDriver
                 break;
             case "dump":
                 NoArgument(verb, rest);
-                _out.WriteLine(AutomationDump.Build(_session, NativeCalls(), _backend.Stats));
+                _out.WriteLine(AutomationDump.Build(_session, NativeCalls(), _backend.Viewport, _backend.Stats));
                 _out.Flush();
                 break;
             case "quit":

@@ -37,26 +37,17 @@ public sealed class StoreKillTests
     {
         using var probe = StoreProbe.Start(path, firstIndex.ToString(CultureInfo.InvariantCulture), "1000000");
         var lines = new List<string>();
-        try
+        var timeout = TimeSpan.FromSeconds(30);
+        Assert.True(probe.TryTakeLine(timeout, out var ready) && ready == "ready", $"the probe did not start: {probe.Errors}");
+        while (lines.Count < linesBeforeKill && probe.TryTakeLine(timeout, out var line))
         {
-            Assert.Equal("ready", probe.StandardOutput.ReadLine());
-            while (lines.Count < linesBeforeKill && probe.StandardOutput.ReadLine() is { } line)
-            {
-                lines.Add(line);
-            }
+            lines.Add(line);
+        }
 
-            Assert.Equal(linesBeforeKill, lines.Count);
-        }
-        finally
-        {
-            // Process.Kill is SIGKILL on Unix: no handlers, no flushing, like kill -9.
-            probe.Kill();
-            probe.WaitForExit();
-        }
+        Assert.Equal(linesBeforeKill, lines.Count);
 
         // Lines printed before the kill but not read yet are promised writes too; a cut-off last line is not.
-        var rest = probe.StandardOutput.ReadToEnd().Split('\n');
-        lines.AddRange(rest[..^1].Select(l => l.TrimEnd('\r')));
+        lines.AddRange(probe.KillAndTakeRest());
         return lines.Select(Parse).ToList();
     }
 

@@ -10,18 +10,8 @@ internal static class StoreProbe
     private const string ProjectRelative = "tests/Quillomar.StoreProbe/Quillomar.StoreProbe.csproj";
     private static readonly Lazy<string> Built = new(Build);
 
-    /// <summary>Starts the probe with redirected standard output.</summary>
-    public static Process Start(params string[] args)
-    {
-        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true };
-        info.ArgumentList.Add(Built.Value);
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        return Process.Start(info) ?? throw new InvalidOperationException("probe did not start");
-    }
+    /// <summary>Starts the probe; its standard output is read as it comes.</summary>
+    public static ChildProgram Start(params string[] args) => ChildProgram.Start(Built.Value, args);
 
     // Built on demand so that running this test project alone works; after a solution build this is a quick no-op.
     private static string Build()
@@ -29,7 +19,7 @@ internal static class StoreProbe
         var project = FindProject();
         var configuration = typeof(StoreProbe).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()
             ?.Configuration ?? "Debug";
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(ChildProgram.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -88,8 +78,4 @@ internal static class StoreProbe
 
         throw new InvalidOperationException($"{ProjectRelative} not found above {AppContext.BaseDirectory}");
     }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
-        ? host
-        : "dotnet";
 }
