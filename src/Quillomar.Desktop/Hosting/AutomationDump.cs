@@ -56,7 +56,8 @@ internal static class AutomationDump
         ["total"] = Pair(f.TotalP50, f.TotalP99),
     };
 
-    // Megabytes: the process's resident memory now and at its peak, and the managed heap after a collection.
+    // Megabytes: the process's resident memory now and at its peak, and the managed heap as it stands (a forced
+    // collection here would make every dump of a long script pay for a full GC).
     private static Dictionary<string, double> Memory()
     {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
@@ -64,7 +65,7 @@ internal static class AutomationDump
         {
             ["resident"] = Math.Round(process.WorkingSet64 / 1e6, 1),
             ["peak"] = Math.Round(process.PeakWorkingSet64 / 1e6, 1),
-            ["managed"] = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1),
+            ["managed"] = Math.Round(GC.GetTotalMemory(forceFullCollection: false) / 1e6, 1),
         };
     }
 
