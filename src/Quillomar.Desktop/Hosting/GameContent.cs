@@ -76,6 +76,9 @@ internal sealed class GameContent : IContent
             error = $"play needs SEED ACTIONS (two whole numbers), not '{argument}'";
             return false;
         }
+        // Its level jumps and board calls reach into the board, which the game view builds once the loading
+        // screen's bar is full: the play waits that out first, as the other game verbs do.
+        if (!WaitOutLoading("", runFrame, out error)) return false;
         var report = new RandomPlay(_session, seed, runFrame).Run(actions);
         Log.Info(report.ToString());
         foreach (var fault in report.Faults) Log.Error($"random play seed {seed}: {fault}");

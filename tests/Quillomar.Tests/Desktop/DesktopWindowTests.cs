@@ -197,7 +197,7 @@ public sealed class DesktopWindowTests : IDisposable
     [InlineData(SDL_Keycode.SDLK_B, SDL_Keymod.SDL_KMOD_RALT, Engine.Input.Key.B, Engine.Input.KeyModifiers.Alt)]
     [InlineData(SDL_Keycode.SDLK_H, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.H, Engine.Input.KeyModifiers.None)]
     [InlineData(SDL_Keycode.SDLK_Q, SDL_Keymod.SDL_KMOD_NONE, Engine.Input.Key.Other, Engine.Input.KeyModifiers.None)]
-    public void SdlKeysAndModifiersMapToTheEnginesNames(SDL_Keycode key, SDL_Keymod mod, Engine.Input.Key expected,
+    public void Sdl_keys_and_modifiers_map_to_the_engines_names(SDL_Keycode key, SDL_Keymod mod, Engine.Input.Key expected,
         Engine.Input.KeyModifiers modifiers)
     {
         Assert.Equal(expected, DesktopWindow.MapKey(key));

@@ -62,6 +62,20 @@ public sealed class GameScriptTests : IDisposable
         Assert.Equal(0, game.GetProperty("selectBottle").GetInt32());
     }
 
+    [Fact]
+    public void Random_play_at_the_start_of_a_run_waits_out_the_loading_screen_and_finds_the_picture_following_the_data()
+    {
+        // As docs/automation.md runs the long play: straight after a relaunch, with the loading screen up. Its jumps
+        // to other levels and board calls reach into the board, which the game view builds once the bar is full.
+        var (code, output, err) = _program.Script(
+            "store GuideFinger text GuideFinger\nstore Level int 20\nrestart\nplay 1 600\ndump\n");
+        Assert.True(code == 0, err);
+        var report = ProgramRun.Dumps(output)[0].GetProperty("log").EnumerateArray().Select(l => l.GetString()!)
+            .Single(l => l.Contains("random play seed 1:", StringComparison.Ordinal));
+        Assert.Contains("600 actions", report);
+        Assert.Contains("0 hanging balls, 0 faults", report);
+    }
+
     [Theory]
     [InlineData("bottle two", 1, "bottle needs a bottle number, not 'two'")]
     [InlineData("bottle", 1, "bottle needs a bottle number")]

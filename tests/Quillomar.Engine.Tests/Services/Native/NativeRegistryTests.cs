@@ -111,7 +111,7 @@ public sealed class NativeRegistryTests
     }
 
     [Fact]
-    public void CallLogKeepsOnlyTheNewestCallsUpToItsCapacity()
+    public void Call_log_keeps_only_the_newest_calls_up_to_its_capacity()
     {
         var log = new NativeCallLog(capacity: 3);
         var registry = new NativeRegistry(log);

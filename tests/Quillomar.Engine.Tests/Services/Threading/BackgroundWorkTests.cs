@@ -10,7 +10,7 @@ public sealed class BackgroundWorkTests
     private static void Settle(BackgroundWork work) => Assert.True(SpinWait.SpinUntil(() => work.InFlight == 0, Patience));
 
     [Fact]
-    public void WorkRunsOffTheMainThreadAndItsResultIsQueuedBeforeItLeavesInFlight()
+    public void Work_runs_off_the_main_thread_and_its_result_is_queued_before_it_leaves_in_flight()
     {
         var queue = new MainThreadQueue();
         var work = new BackgroundWork(queue);
@@ -39,7 +39,7 @@ public sealed class BackgroundWorkTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CancelledWorkCompletesNothingWhetherTheWorkSawTheTokenOrHadFinished(bool cancelWhileRunning)
+    public void Cancelled_work_completes_nothing_whether_the_work_saw_the_token_or_had_finished(bool cancelWhileRunning)
     {
         var queue = new MainThreadQueue();
         var work = new BackgroundWork(queue);
@@ -65,7 +65,7 @@ public sealed class BackgroundWorkTests
     }
 
     [Fact]
-    public void WorkThatThrowsIsLoggedOnTheMainThreadAndCompletesNothing()
+    public void Work_that_throws_is_logged_on_the_main_thread_and_completes_nothing()
     {
         using var capture = Log.Capture();
         var queue = new MainThreadQueue();
@@ -82,7 +82,7 @@ public sealed class BackgroundWorkTests
     }
 
     [Fact]
-    public void AfterDisposeNothingCompletesAndNothingNewStarts()
+    public void After_dispose_nothing_completes_and_nothing_new_starts()
     {
         var queue = new MainThreadQueue();
         var work = new BackgroundWork(queue);
