@@ -25,6 +25,9 @@ public static class CountryCodes
     /// <summary>Every code of the table.</summary>
     public static IEnumerable<string> All => Keys.Keys;
 
+    /// <summary>Whether <paramref name="code"/> is one of the table's codes (exact comparison).</summary>
+    public static bool IsKnown(string? code) => code != null && Keys.ContainsKey(code);
+
     /// <summary>The country key of <paramref name="code"/> (exact comparison); "America" for any other code or none.</summary>
     public static string KeyOf(string? code) => code != null && Keys.TryGetValue(code, out var key) ? key : Fallback;
 }
