@@ -147,6 +147,8 @@ public sealed class GameAutomation
     {
         ["award"] = MoreCountryMoney.Codes.ToDictionary(c => c, c => (object?)result.Award(c)),
         ["xianjin"] = result.xianjin.Content,
+        // Hidden when the level's currency row is missing or malformed: the text above is then stale.
+        ["xianjinShown"] = result.xianjin.GameObject.ActiveSelf,
         ["str"] = result.str.Content,
     };
 
