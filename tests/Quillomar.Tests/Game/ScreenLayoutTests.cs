@@ -1,5 +1,10 @@
 using System.Numerics;
 using Quillomar.board;
+using Quillomar.cash;
+using Quillomar.Engine.UI;
+using Quillomar.scene;
+using Quillomar.state;
+using Quillomar.ui;
 using Quillomar.Engine.Scene;
 using Quillomar.Tests.Support;
 
@@ -84,6 +89,33 @@ public sealed class ScreenLayoutTests
 
         Assert.True(strip.Inside(new Box(-540, -960, 540, 960)), $"strip {strip}");
         Assert.All(covered, c => Assert.False(strip.Overlaps(c.Where), $"the strip {strip} covers {c.What} at {c.Where}"));
+    }
+
+    [Fact]
+    public void Every_ribbon_title_ends_before_the_ribbons_folds_in_every_language()
+    {
+        // The ribbon picture is 700 wide; its flat band between the folds is about 590, less a small margin.
+        const float band = 560;
+        using var game = GameHarness.Levels(new[] { GameHarness.Small }, text: true);
+        var titles = game.Runtime.Scene.Walk(activeOnly: false)
+            .Where(o => o.Parent?.GetComponent<Image>() is { Sprite.Name: Pictures.TitleRibbon })
+            .Select(o => o.GetComponent<Text>())
+            .OfType<Text>()
+            .ToList();
+        Assert.NotEmpty(titles);
+        var over = new List<string>();
+        foreach (var key in Public.CountryKeys)
+        {
+            Public.Instance().Language = key;
+            game.Ui.changeCountry!.change();
+            // A withdrawal screen words its title when it shows, always in its own country's language.
+            var screen = game.Ui.WithdrawScreenOf(key)!.GetComponent<WithdrawScreen>()!;
+            screen.title!.Content = GameTexts.WithdrawTitle.For(key);
+            game.Frame();
+            over.AddRange(titles.Where(t => t.Content.Length > 0 && t.PreferredWidth > band)
+                .Select(t => $"{key}: {t.GameObject.Path} \"{t.Content}\" takes {t.PreferredWidth:0} at size {t.FontSize}"));
+        }
+        Assert.Empty(over);
     }
 
     private static float TemplateBall(UIGame board) => board.ball[0].Transform.SizeDelta.X;
