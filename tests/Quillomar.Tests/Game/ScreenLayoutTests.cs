@@ -59,17 +59,25 @@ public sealed class ScreenLayoutTests
                 Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} overlaps {parts[j]}");
     }
 
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void The_notice_strip_covers_no_bottle_ball_or_button(int bottles)
+    // A notice on one line, and the longest ones, which wrap to two lines and grow the strip.
+    public static TheoryData<int, string> Notices()
     {
-        using var game = GameHarness.Levels(new[] { BoardLayoutTests.Layout(bottles) });
-        game.Ui.showTipsText("No room for another bottle");
+        var notices = new TheoryData<int, string>();
+        foreach (var bottles in new[] { 2, 3, 5, 8, 9, 10 }) notices.Add(bottles, "No room for another bottle");
+        foreach (var bottles in new[] { 3, 10 })
+        {
+            notices.Add(bottles, GameTexts.DeadEnd.For("Japan"));
+            notices.Add(bottles, GameTexts.VideoFailed.For("Pakistan"));
+        }
+        return notices;
+    }
+
+    [Theory]
+    [MemberData(nameof(Notices))]
+    public void The_notice_strip_covers_no_bottle_ball_or_button(int bottles, string notice)
+    {
+        using var game = GameHarness.Levels(new[] { BoardLayoutTests.Layout(bottles) }, text: true);
+        game.Ui.showTipsText(notice);
         game.Run(0.5);
         var strip = BoxOf(game.Ui.TipsText);
         var covered = new List<(string What, Box Where)>();
