@@ -29,11 +29,15 @@ internal static class ScreensReadme
             chosen through the store key "Language", so every run draws the same picture. The script reaches the state
             (docs/automation.md), then takes the screenshot and a dump in the same frame. The dump must show the state the
             screen names (the dialog open, the language set, the advert in its phase, ...) and the log must hold no error
-            line; a screen that fails stops the run with its name, and nothing is written.
+            line; a screen that fails stops the run with its name, and nothing is written. Each screen's script and check are
+            in `tools/Quillomar.Screens/ScreenCatalogue.cs`; the openings they share (the fixed clock, the level, gold and
+            spirit in stock, the tutorials over) in `GameScript.cs`.
 
             The per-screen files in [all/](all/) are {{(format == PictureFormat.Jpeg ? "JPEG at quality 90" : "PNG at the strongest compression")}}
-            ({{screens.Count}} screens, {{totalBytes / 1_000_000.0:F1}} MB with the contact sheets): PNG at 540 x 960 would not fit the
-            repository's budget for them. The contact sheets (`contact-GROUP.{{sheetExtension}}`) show a group at a glance.
+            ({{screens.Count}} screens, {{totalBytes / 1_000_000.0:F1}} MB with the contact sheets). As PNG at the strongest compression the
+            same screens took 36 MB when the tool was written, too close to the 40 MB the repository allows for them; `--format png`
+            writes them so. The contact sheets (`contact-GROUP.{{sheetExtension}}`, PNG) show a group at a glance, one screen a row
+            in the seven languages.
 
             The rating dialog is not among them: the game opens it on iOS only, and the desktop program runs as Android.
             The other screenshots in this folder are hand-made for the docs that link them (some in the window).
