@@ -16,6 +16,7 @@ public static class QuillomarGame
     {
         options.Check();
         GameSession.ResetProcessState();
+        if (options.RandomSeed is { } seed) Public.Instance().RandomDraw = new SystemRandomDraw(new Random(seed));
         Public.privateStr = options.PrivacyPolicy;
         Public.teamStr = options.TermsOfUse;
         var scene = SceneBuilder.Build(runtime);

@@ -8,7 +8,7 @@ namespace Quillomar.Desktop.Hosting;
 internal static class ContentFactory
 {
     public static IContent Start(GameRuntime runtime, HostOptions options, Settings.SettingValues settings) =>
-        options.Demo ? DemoContent.Start(runtime) : GameContent.Start(runtime, settings);
+        options.Demo ? DemoContent.Start(runtime) : GameContent.Start(runtime, settings, options.Seed);
 
     /// <summary>The design canvas of what the options ask for, which the host's surface is fitted to.</summary>
     public static Vector2 CanvasSize(HostOptions options) => options.Demo ? DemoContent.CanvasSize : QuillomarGame.CanvasSize;

@@ -20,9 +20,9 @@ internal sealed class GameContent : IContent
         _automation = new GameAutomation(session);
     }
 
-    /// <summary>Starts the game with the document addresses of the settings.</summary>
-    public static GameContent Start(GameRuntime runtime, Settings.SettingValues settings) =>
-        new(QuillomarGame.Start(runtime, Settings.DocumentAddresses.For(settings, runtime.Resources.Root)));
+    /// <summary>Starts the game with the document addresses of the settings, its random draws seeded with <paramref name="randomSeed"/> when given.</summary>
+    public static GameContent Start(GameRuntime runtime, Settings.SettingValues settings, int? randomSeed = null) =>
+        new(QuillomarGame.Start(runtime, Settings.DocumentAddresses.For(settings, runtime.Resources.Root, randomSeed)));
 
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 

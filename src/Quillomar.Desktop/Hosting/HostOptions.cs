@@ -17,6 +17,8 @@ internal sealed class HostOptions
     public bool EchoWrites { get; private set; }
     public bool Help { get; private set; }
     public string? FrameStatsFile { get; private set; }
+    /// <summary>The seed of the game's random draws (--seed), for runs that must draw the same pictures every time.</summary>
+    public int? Seed { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
 
@@ -41,6 +43,8 @@ internal sealed class HostOptions
                                   design canvas)
           --frame-stats FILE      write one line per frame: update, draw, present (microseconds) and the
                                   monotonic clock when it was shown; headless then draws every frame
+          --seed N                the game's random draws (shooting stars, coins, rolling digits) from seed N, so
+                                  that every run draws the same pictures (default: unseeded, as a player's game)
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
           --demo                  show the engine's sample scene instead of the game
           --verbose               log debug lines too (standard error and the log file)
@@ -79,6 +83,12 @@ internal sealed class HostOptions
                     o.Frames = n;
                     break;
                 case "--script": o.Script = Next(); break;
+                case "--seed":
+                    var seedText = Next();
+                    if (!int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        throw new ArgumentException($"--seed needs a whole number from 0, not '{seedText}'");
+                    o.Seed = seed;
+                    break;
                 case "--frame-stats": o.FrameStatsFile = Next(); break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Next());

@@ -3,9 +3,9 @@ namespace Quillomar.Desktop.Settings;
 /// <summary>The two document settings as the game gets them: a file of the content folder becomes its file address.</summary>
 internal static class DocumentAddresses
 {
-    /// <summary>The game's options for a run whose content folder is <paramref name="dataRoot"/>.</summary>
-    public static GameOptions For(SettingValues settings, string dataRoot) =>
-        new(Address(settings.Get(SettingsTable.PrivacyPolicy), dataRoot), Address(settings.Get(SettingsTable.TermsOfUse), dataRoot));
+    /// <summary>The game's options for a run whose content folder is <paramref name="dataRoot"/>, its random draws seeded with <paramref name="randomSeed"/> when given.</summary>
+    public static GameOptions For(SettingValues settings, string dataRoot, int? randomSeed = null) =>
+        new(Address(settings.Get(SettingsTable.PrivacyPolicy), dataRoot), Address(settings.Get(SettingsTable.TermsOfUse), dataRoot), randomSeed);
 
     /// <summary>
     /// A web address as it stands; a file name as the escaped file address of that file, which holds no white space,

@@ -77,7 +77,7 @@ internal static class DoubleRewardBuilder
     }
 
     private static Text Title(SceneParts parts, GameObject view, ICountryText text) =>
-        parts.Labels.KeepOnOneLine(parts.Labels.Register(parts.TitleRibbon(view, top: 470, fontSize: 46, width: 640), text));
+        parts.Labels.KeepOnOneLine(parts.Labels.Register(parts.TitleRibbon(view, top: 470, fontSize: 46), text));
 
     private static Image Card(SceneParts parts, GameObject view, string name, float x)
     {

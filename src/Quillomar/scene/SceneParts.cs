@@ -86,10 +86,16 @@ internal sealed class SceneParts
     }
 
     /// <summary>
+    /// The width a ribbon's title may take: the ribbon picture's flat band between its folds (about 590 of its 700),
+    /// less a margin each side, so a long wording kept on one line ends before the folds instead of over them.
+    /// </summary>
+    public const float RibbonTitleWidth = 540;
+
+    /// <summary>
     /// The ribbon across a dialog panel's top edge, <paramref name="top"/> above the panel's centre, with the dialog's
     /// title on it (the text <paramref name="name"/>, <paramref name="width"/> wide); the title is worded when it opens.
     /// </summary>
-    public Text TitleRibbon(GameObject panel, float top = 300, string name = "title", float fontSize = 52, float width = 620)
+    public Text TitleRibbon(GameObject panel, float top = 300, string name = "title", float fontSize = 52, float width = RibbonTitleWidth)
     {
         var ribbon = Image("ribbon", panel, Pictures.TitleRibbon, new Vector2(0, top)).GameObject;
         return Text(name, ribbon, "", fontSize, new Vector2(0, 8), new Vector2(width, 100), bold: true);

@@ -31,6 +31,10 @@ public sealed partial class UI : Component
     private const float NoticeLineHeight = 110;
     private const float NoticePadding = 40;
 
+    // The room between the lowest bottles and the bottom bar's buttons that the strip sits centred in: a notice
+    // grown to two lines takes less padding rather than reach over the buttons or the board.
+    private const float NoticeRoomHeight = 150;
+
     public GameObject? doubleRewardImage;
 
     public Text lab_Level = null!;
@@ -158,7 +162,7 @@ public sealed partial class UI : Component
         var width = strip.SizeDelta.X;
         text.Transform.SizeDelta = new Vector2(text.Transform.SizeDelta.X, NoticeLineHeight);
         var needed = text.PreferredHeight;
-        var height = Math.Max(NoticeStripHeight, needed + NoticePadding);
+        var height = Math.Clamp(needed + NoticePadding, NoticeStripHeight, NoticeRoomHeight);
         strip.SizeDelta = new Vector2(width, height);
         text.Transform.SizeDelta = new Vector2(text.Transform.SizeDelta.X, Math.Max(NoticeLineHeight, needed));
     }

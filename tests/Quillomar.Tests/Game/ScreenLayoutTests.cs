@@ -1,5 +1,10 @@
 using System.Numerics;
 using Quillomar.board;
+using Quillomar.cash;
+using Quillomar.Engine.UI;
+using Quillomar.scene;
+using Quillomar.state;
+using Quillomar.ui;
 using Quillomar.Engine.Scene;
 using Quillomar.Tests.Support;
 
@@ -54,17 +59,25 @@ public sealed class ScreenLayoutTests
                 Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} overlaps {parts[j]}");
     }
 
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void The_notice_strip_covers_no_bottle_ball_or_button(int bottles)
+    // A notice on one line, and the longest ones, which wrap to two lines and grow the strip.
+    public static TheoryData<int, string> Notices()
     {
-        using var game = GameHarness.Levels(new[] { BoardLayoutTests.Layout(bottles) });
-        game.Ui.showTipsText("No room for another bottle");
+        var notices = new TheoryData<int, string>();
+        foreach (var bottles in new[] { 2, 3, 5, 8, 9, 10 }) notices.Add(bottles, "No room for another bottle");
+        foreach (var bottles in new[] { 3, 10 })
+        {
+            notices.Add(bottles, GameTexts.DeadEnd.For("Japan"));
+            notices.Add(bottles, GameTexts.VideoFailed.For("Pakistan"));
+        }
+        return notices;
+    }
+
+    [Theory]
+    [MemberData(nameof(Notices))]
+    public void The_notice_strip_covers_no_bottle_ball_or_button(int bottles, string notice)
+    {
+        using var game = GameHarness.Levels(new[] { BoardLayoutTests.Layout(bottles) }, text: true);
+        game.Ui.showTipsText(notice);
         game.Run(0.5);
         var strip = BoxOf(game.Ui.TipsText);
         var covered = new List<(string What, Box Where)>();
@@ -84,6 +97,33 @@ public sealed class ScreenLayoutTests
 
         Assert.True(strip.Inside(new Box(-540, -960, 540, 960)), $"strip {strip}");
         Assert.All(covered, c => Assert.False(strip.Overlaps(c.Where), $"the strip {strip} covers {c.What} at {c.Where}"));
+    }
+
+    [Fact]
+    public void Every_ribbon_title_ends_before_the_ribbons_folds_in_every_language()
+    {
+        // The ribbon picture is 700 wide; its flat band between the folds is about 590, less a small margin.
+        const float band = 560;
+        using var game = GameHarness.Levels(new[] { GameHarness.Small }, text: true);
+        var titles = game.Runtime.Scene.Walk(activeOnly: false)
+            .Where(o => o.Parent?.GetComponent<Image>() is { Sprite.Name: Pictures.TitleRibbon })
+            .Select(o => o.GetComponent<Text>())
+            .OfType<Text>()
+            .ToList();
+        Assert.NotEmpty(titles);
+        var over = new List<string>();
+        foreach (var key in Public.CountryKeys)
+        {
+            Public.Instance().Language = key;
+            game.Ui.changeCountry!.change();
+            // A withdrawal screen words its title when it shows, always in its own country's language.
+            var screen = game.Ui.WithdrawScreenOf(key)!.GetComponent<WithdrawScreen>()!;
+            screen.title!.Content = GameTexts.WithdrawTitle.For(key);
+            game.Frame();
+            over.AddRange(titles.Where(t => t.Content.Length > 0 && t.PreferredWidth > band)
+                .Select(t => $"{key}: {t.GameObject.Path} \"{t.Content}\" takes {t.PreferredWidth:0} at size {t.FontSize}"));
+        }
+        Assert.Empty(over);
     }
 
     private static float TemplateBall(UIGame board) => board.ball[0].Transform.SizeDelta.X;

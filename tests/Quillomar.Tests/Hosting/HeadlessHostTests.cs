@@ -121,6 +121,8 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("--wormhole")]
     [InlineData("--script", "-", "--screenshot", "shot.png")]
     [InlineData("--headless")]
+    [InlineData("--seed", "-3")]
+    [InlineData("--seed", "seven")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
