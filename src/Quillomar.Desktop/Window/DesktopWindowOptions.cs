@@ -41,4 +41,10 @@ public sealed record DesktopWindowOptions
 
     /// <summary>The content's design canvas, fitted into the window.</summary>
     public required Vector2 CanvasSize { get; init; }
+
+    /// <summary>
+    /// Told the viewport and the renderer as soon as the renderer is settled, before the window is shown, so that
+    /// the first frame can be prepared for them meanwhile; the size may still change when the window is placed.
+    /// </summary>
+    public Action<Engine.Rendering.Viewport, WindowRenderer>? RendererChosen { get; init; }
 }
