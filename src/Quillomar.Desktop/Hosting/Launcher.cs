@@ -41,9 +41,12 @@ internal static class Launcher
     {
         // The store's library loads beside everything else; the store opens once the log can take its errors.
         Task.Run(Engine.Storage.SqliteKeyValueStore.LoadLibrary);
+        // Read beside the rest too, as soon as the data folder is known; handed over with the services.
+        Task<Window.WindowMemory?>? rememberedPlace = null;
         var startup = StartupThread.Begin(() =>
         {
             var opened = OpenServices(options, content, stdout, stderr);
+            rememberedPlace = Window.WindowMemoryFile.BeginLoad(opened.DataFolder);
             RuntimeFactory.PrepareText(opened.ContentFolder);
             return opened;
         }, opened => AppSession.Build(opened, StartContent(options, opened)));
@@ -66,7 +69,7 @@ internal static class Launcher
                 // However the window's side ends, the start-up thread is joined before the services go.
                 try
                 {
-                    return OpenWindowAndRun(options, services, startup, video, stdin, stdout, stderr);
+                    return OpenWindowAndRun(options, services, rememberedPlace, startup, video, stdin, stdout, stderr);
                 }
                 finally
                 {
@@ -76,11 +79,11 @@ internal static class Launcher
         }
     }
 
-    private static int OpenWindowAndRun(HostOptions options, AppServices services, StartupThread startup, Window.VideoStart video,
-        TextReader stdin, TextWriter stdout, TextWriter stderr)
+    private static int OpenWindowAndRun(HostOptions options, AppServices services, Task<Window.WindowMemory?>? rememberedPlace,
+        StartupThread startup, Window.VideoStart video, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         var backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason, options,
-            startup.TargetKnown);
+            startup.TargetKnown, rememberedPlace);
         // The window holds the video from here; the early start lets go of it.
         video.Dispose();
         if (backend == null)

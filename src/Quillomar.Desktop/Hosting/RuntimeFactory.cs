@@ -29,7 +29,7 @@ internal static class RuntimeFactory
         var dataRoot = services.ContentFolder;
         var runtime = new GameRuntime(new RuntimeOptions
         {
-            Store = services.Store,
+            Store = new DeferredStore(() => services.Store),
             DataRoot = dataRoot,
             Resources = services.Resources,
             Platform = DevicePlatform.Android,

@@ -5,7 +5,7 @@ namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
 /// The window program's start-up beside its window: a thread of its own opens the services, builds the game's first
-/// run and, once the window says what it draws on (<see cref="TargetKnown"/>), prepares the first frame for it
+/// run and, once the window says what it will draw on (<see cref="TargetKnown"/>), prepares the first frame for it
 /// (<see cref="Engine.Rendering.SceneRenderer.Prepare"/>), while the main thread starts SDL's video and opens the
 /// window. The main thread takes the services once they are open (<see cref="TakeServices"/>) to read the window's
 /// settings and its data folder, which the start-up thread no longer changes; it takes the built run by joining the
@@ -81,9 +81,9 @@ internal sealed class StartupThread
     }
 
     /// <summary>
-    /// Tells the thread the window's viewport and renderer, for which it prepares the first frame once the game is
-    /// built; called by the window as soon as its renderer is settled. Until then (or without it) the thread waits
-    /// after the build, and a join lets it go without preparing.
+    /// Tells the thread the viewport and renderer the window's first frame is expected to have, for which it prepares
+    /// that frame once the game is built; the window calls it just before it is made, and only the first call counts.
+    /// Until then the thread waits after the build, and a join lets it go without preparing.
     /// </summary>
     public void TargetKnown(Engine.Rendering.Viewport viewport, Window.WindowRenderer renderer) =>
         _target.TrySetResult(new FrameTarget(viewport, renderer));

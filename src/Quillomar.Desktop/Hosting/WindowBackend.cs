@@ -36,7 +36,7 @@ internal sealed class WindowBackend : IHostBackend
     }
 
     public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, HostOptions options, out string reason,
-        Action<Viewport, WindowRenderer>? rendererChosen = null)
+        Action<Viewport, WindowRenderer>? frameExpected = null, Task<WindowMemory?>? rememberedPlace = null)
     {
         var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
@@ -47,7 +47,8 @@ internal sealed class WindowBackend : IHostBackend
             DataFolder = services.DataFolder,
             CanvasSize = canvasSize,
             Size = options.SizeGiven ? (options.Width, options.Height) : null,
-            RendererChosen = rendererChosen,
+            FrameExpected = frameExpected,
+            RememberedPlace = rememberedPlace,
         }, out reason);
         StartupTrace.Mark("window: open");
         var audio = window == null ? null : SdlAudioDevice.OpenOrSilent();

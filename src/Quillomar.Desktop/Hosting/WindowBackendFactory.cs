@@ -6,10 +6,12 @@ namespace Quillomar.Desktop.Hosting;
 internal static class WindowBackendFactory
 {
     /// <summary>
-    /// Opens it; <paramref name="rendererChosen"/> hears the viewport and renderer as soon as they are settled, before
-    /// the window shows (see <see cref="Window.DesktopWindowOptions.RendererChosen"/>).
+    /// Opens it; <paramref name="frameExpected"/> hears the viewport and renderer the first frame is expected to have,
+    /// before the window is made (see <see cref="Window.DesktopWindowOptions.FrameExpected"/>); a
+    /// <paramref name="rememberedPlace"/> being read already spares the window its own reading.
     /// </summary>
     public static IHostBackend? TryCreate(AppServices services, Vector2 canvasSize, out string reason, HostOptions? options = null,
-        Action<Engine.Rendering.Viewport, Window.WindowRenderer>? rendererChosen = null) =>
-        WindowBackend.TryCreate(services, canvasSize, options ?? HostOptions.Parse([]), out reason, rendererChosen);
+        Action<Engine.Rendering.Viewport, Window.WindowRenderer>? frameExpected = null,
+        Task<Window.WindowMemory?>? rememberedPlace = null) =>
+        WindowBackend.TryCreate(services, canvasSize, options ?? HostOptions.Parse([]), out reason, frameExpected, rememberedPlace);
 }

@@ -22,7 +22,7 @@ public sealed unsafe partial class DesktopWindow
         SDL_GL_ResetAttributes();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-        _window = CreateWindow(options, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _window = CreateWindow(options, SDL_WindowFlags.SDL_WINDOW_OPENGL, WindowRenderer.Gpu);
         if (_window == null) return GlFailed(SdlError("no OpenGL window"), out error);
         Hosting.StartupTrace.Mark("gl: window made");
         _glContext = SDL_GL_CreateContext(_window);

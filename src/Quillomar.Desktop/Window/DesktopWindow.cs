@@ -40,15 +40,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public static DesktopWindow? TryCreate(DesktopWindowOptions options, out string error)
     {
         ArgumentNullException.ThrowIfNull(options);
-        // The remembered place is read while SDL starts its video: the run's first JSON read costs some 25 ms.
+        // The remembered place is read while SDL starts its video (or earlier, by the host), not after it.
         var memoryFile = options.DataFolder == null ? null : Path.Combine(options.DataFolder, WindowMemoryFile.FileName);
-        var memory = memoryFile == null ? null : Task.Run(() =>
-        {
-            Hosting.StartupTrace.Mark("window: memory reading");
-            var m = WindowMemoryFile.Load(memoryFile);
-            Hosting.StartupTrace.Mark("window: memory read");
-            return m;
-        });
+        var memory = memoryFile == null ? null : options.RememberedPlace ?? WindowMemoryFile.BeginLoad(options.DataFolder!);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             // SDL's own words ("No available video device") are what the user needs to see.
@@ -75,8 +69,6 @@ public sealed unsafe partial class DesktopWindow : IDisposable
                 return null;
             }
             Hosting.StartupTrace.Mark("window: renderer open");
-            window.UpdatePixelSize();
-            options.RendererChosen?.Invoke(window.Viewport, window.Renderer);
             window.ShowPlaced(window._place);
             Hosting.StartupTrace.Mark("window: shown");
             window.UpdatePixelSize();
@@ -177,13 +169,14 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private ScreenRect _place;
 
     // Created hidden at its size; it is moved to its place and shown once the renderer is settled.
-    private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
+    private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags, WindowRenderer renderer)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
                     | SDL_WindowFlags.SDL_WINDOW_HIDDEN | extraFlags;
         if (options.FullScreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
         _place = InitialPlace(options);
         _fullScreen = options.FullScreen;
+        options.FrameExpected?.Invoke(new Viewport(Math.Max(1, _place.Width), Math.Max(1, _place.Height), _canvasSize), renderer);
         // Made at its place, so that showing it moves nothing: a move of a window the display has not placed yet is
         // a change the window then waits for when it is shown.
         var props = SDL_CreateProperties();

@@ -43,8 +43,15 @@ public sealed record DesktopWindowOptions
     public required Vector2 CanvasSize { get; init; }
 
     /// <summary>
-    /// Told the viewport and the renderer as soon as the renderer is settled, before the window is shown, so that
-    /// the first frame can be prepared for them meanwhile; the size may still change when the window is placed.
+    /// Told, just before the window is made, the viewport and renderer its first frame is expected to have (the size
+    /// it opens at, the renderer it tries), so that the frame can be prepared meanwhile. A different outcome (a
+    /// fallback to software, a display that scales, a window manager that resizes) only makes that work useless.
     /// </summary>
-    public Action<Engine.Rendering.Viewport, WindowRenderer>? RendererChosen { get; init; }
+    public Action<Engine.Rendering.Viewport, WindowRenderer>? FrameExpected { get; init; }
+
+    /// <summary>
+    /// The remembered place of <see cref="DataFolder"/>, being read already beside the host's other start-up work
+    /// (<see cref="WindowMemoryFile.BeginLoad"/>); null reads it while SDL starts its video.
+    /// </summary>
+    public Task<WindowMemory?>? RememberedPlace { get; init; }
 }

@@ -9,6 +9,15 @@ public static class WindowMemoryFile
 {
     public const string FileName = "window.json";
 
+    /// <summary>Reads the file of <paramref name="dataFolder"/> on a pool thread.</summary>
+    public static Task<WindowMemory?> BeginLoad(string dataFolder) => Task.Run(() =>
+    {
+        Hosting.StartupTrace.Mark("window: memory reading");
+        var memory = Load(Path.Combine(dataFolder, FileName));
+        Hosting.StartupTrace.Mark("window: memory read");
+        return memory;
+    });
+
     public static WindowMemory? Load(string path)
     {
         if (!File.Exists(path)) return null;
