@@ -92,7 +92,8 @@ public sealed class SceneRenderer : IDisposable
     /// real frame finds that work done: the pictures it shows decoded (several at once) with their drawn-size copies
     /// made in the layout that canvas draws them in, its text laid out and its glyphs in Skia's cache. A host calls
     /// it ahead of its first frame, on a thread that has the scene to itself until the frame's thread takes it over.
-    /// It draws no pixel of the real frame: a picture drawn at another size later simply makes its copy then.
+    /// It changes no pixel of the real frame: every image is left as if never drawn, so a frame at another size than
+    /// prepared for draws as a first frame does, making its copies then.
     /// </summary>
     public static void Prepare(Scene.Scene scene, Viewport viewport, bool gpuCanvas)
     {
@@ -119,6 +120,8 @@ public sealed class SceneRenderer : IDisposable
         finally
         {
             DrawScope.CopyColorType = SKColorType.Unknown;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i].Graphic is Image image) image.ForgetDrawnSize();
             list.Forget();
         }
     }
