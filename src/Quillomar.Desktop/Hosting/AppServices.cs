@@ -50,8 +50,8 @@ internal sealed class AppServices : IDisposable
         if (keepRecentLog) Log.AddSink(Recent);
         StartupTrace.Mark("services: log open");
         // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
-        // covers when the two go side by side; the game needs it first of all, so it opens as soon as its errors
-        // have a log to go to. It never throws: a file it cannot use is logged and kept in memory.
+        // covers when the two go side by side; it opens as soon as its errors have a log to go to, and the game takes
+        // it at its first use (see DeferredStore). It never throws: a file it cannot use is logged and kept in memory.
         IKeyValueStore Echoed(IKeyValueStore opened) => writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
         _store = store == null ? null : Echoed(store);
         if (store == null) _storeOpening = Task.Run(() =>
