@@ -2,6 +2,7 @@ using Quillomar.Engine;
 using Quillomar.Engine.Rendering;
 using Quillomar.Engine.Resources;
 using Quillomar.Engine.Storage;
+using Quillomar.state;
 using Quillomar.Tests.Support;
 using SkiaSharp;
 
@@ -48,6 +49,8 @@ public sealed class PreparedFrameTests : LogCheckedTests
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
         using var session = QuillomarGame.Start(runtime, GameHarness.Documents);
+        // The same shooting star in both games.
+        Public.Instance().RandomDraw = new ScriptedDraws(0.5);
         if (prepareFor is { } target)
         {
             var preparing = new Thread(() => SceneRenderer.Prepare(runtime.Scene, target, gpuCanvas: false));
