@@ -1,13 +1,14 @@
 #!/usr/bin/env python3
 """Start-up of the game against the baseline window, measured in one run.
 
-    xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/startup.py [RUNS] [GAME]
+    xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/startup.py [RUNS] [GAME ...]
 
 Publishes both programs as they ship (Release, ReadyToRun, into bench/out), then starts them alternately
 RUNS times (default 15) and takes, for each start, the time from just before the process is spawned to the
 moment its first frame was shown (both programs print the monotonic clock then: the baseline on standard
 output, the game in the --frame-stats file). Prints the medians and the ratio game / baseline. GAME, if
-given, is another build of the game to start instead (a folder holding Quillomar.Desktop).
+given, is another build of the game to start instead (a folder holding Quillomar.Desktop); several are
+started in turn after the baseline in every round, so that builds compared share the machine's load.
 """
 import os
 import statistics
@@ -50,20 +51,27 @@ def game_once(game, data_dir, stats_file):
 def main():
     runs = int(sys.argv[1]) if len(sys.argv) > 1 else 15
     publish()
-    game = os.path.join(sys.argv[2], "Quillomar.Desktop") if len(sys.argv) > 2 else GAME
+    games = [os.path.join(folder, "Quillomar.Desktop") for folder in sys.argv[2:]] or [GAME]
     work = tempfile.mkdtemp(prefix="quillomar-startup-")
-    data_dir, stats_file = os.path.join(work, "data"), os.path.join(work, "frames.txt")
-    # One start of each first, so that neither pays for a cold disk cache in the figures.
+    places = [(os.path.join(work, f"data{i}"), os.path.join(work, f"frames{i}.txt")) for i in range(len(games))]
+    # One start of each first, so that none pays for a cold disk cache in the figures.
     baseline_once()
-    game_once(game, data_dir, stats_file)
-    base, starts = [], []
+    for game, (data_dir, stats_file) in zip(games, places):
+        game_once(game, data_dir, stats_file)
+    base, starts = [], [[] for _ in games]
     for _ in range(runs):
         base.append(baseline_once())
-        starts.append(game_once(game, data_dir, stats_file))
-    b, g = statistics.median(base), statistics.median(starts)
+        for i, (game, (data_dir, stats_file)) in enumerate(zip(games, places)):
+            starts[i].append(game_once(game, data_dir, stats_file))
+    b = statistics.median(base)
     print(f"baseline window: median {b:.0f} ms to the first frame (min {min(base):.0f}, max {max(base):.0f}, {runs} runs)")
-    print(f"game:            median {g:.0f} ms to the first frame (min {min(starts):.0f}, max {max(starts):.0f}, {runs} runs)")
-    print(f"ratio game / baseline: {g / b:.2f}")
+    for game, times in zip(games, starts):
+        g = statistics.median(times)
+        name = "game:           " if len(games) == 1 else f"{os.path.dirname(game)}:"
+        print(f"{name} median {g:.0f} ms to the first frame (min {min(times):.0f}, max {max(times):.0f}, {runs} runs)")
+        # Under a changing load the ratio within each round says more than the ratio of the medians.
+        paired = statistics.median(t / bt for t, bt in zip(times, base))
+        print(f"ratio game / baseline: {g / b:.2f} (median of the {runs} rounds' own ratios {paired:.2f})")
 
 
 if __name__ == "__main__":

@@ -10,6 +10,7 @@ public static class Program
     /// <summary>The whole program on the given streams; the exit code.</summary>
     internal static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        StartupTrace.Mark("main");
         HostOptions options;
         try
         {

@@ -48,14 +48,24 @@ internal sealed class AppServices : IDisposable
         // Only scripts read the recent lines (in dumps), every level of them; a player's long session must not
         // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
-        Settings = SettingValues.Load(DataFolder, commandLineSettings);
-        Sdk = new SdkHost(Settings, DataFolder, headless, pictures: Resources) { ContentFolder = ContentFolder };
-        TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
+        StartupTrace.Mark("services: log open");
         // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
-        // covers when the two go side by side. It never throws: a file it cannot use is logged and kept in memory.
+        // covers when the two go side by side; it opens as soon as its errors have a log to go to, and the game takes
+        // it at its first use (see DeferredStore). It never throws: a file it cannot use is logged and kept in memory.
         IKeyValueStore Echoed(IKeyValueStore opened) => writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
         _store = store == null ? null : Echoed(store);
-        if (store == null) _storeOpening = Task.Run(() => Echoed(SqliteKeyValueStore.Open(DataFolder)));
+        if (store == null) _storeOpening = Task.Run(() =>
+        {
+            StartupTrace.Mark("store: opening");
+            var s = Echoed(SqliteKeyValueStore.Open(DataFolder));
+            StartupTrace.Mark("store: open");
+            return s;
+        });
+        Settings = SettingValues.Load(DataFolder, commandLineSettings);
+        StartupTrace.Mark("services: settings loaded");
+        Sdk = new SdkHost(Settings, DataFolder, headless, pictures: Resources) { ContentFolder = ContentFolder };
+        StartupTrace.Mark("services: sdk made");
+        TimeService = TimeServiceHost.Start(Settings.Get(SettingsTable.TimeServer));
     }
 
     /// <summary>The store and log folder.</summary>
@@ -68,7 +78,15 @@ internal sealed class AppServices : IDisposable
     public SettingValues Settings { get; }
 
     /// <summary>The persistent store, shared by every run of the game in this process; the first use waits for its opening.</summary>
-    public IKeyValueStore Store => _store ??= StartupWork.Take(_storeOpening!);
+    public IKeyValueStore Store => _store ??= TakeStore();
+
+    private IKeyValueStore TakeStore()
+    {
+        StartupTrace.Mark("store: taking");
+        var s = StartupWork.Take(_storeOpening!);
+        StartupTrace.Mark("store: taken");
+        return s;
+    }
 
     /// <summary>The native classes of the desktop native layer, shared by every run like the app's native side.</summary>
     public Engine.Native.NativeRegistry Native { get; } = new();

@@ -34,7 +34,34 @@ internal sealed class AppSession : IDisposable
         _services = services;
         _startContent = startContent;
         _configure = configure;
-        (Runtime, Content, Sdk) = Launch();
+        (Runtime, Content, Sdk) = Launch(services, startContent, configure);
+    }
+
+    /// <summary>
+    /// Takes over a first run built before the host's devices were there (<see cref="Build"/>, on the start-up
+    /// thread while the window opened) and connects it to them now; restarts then build on this thread as usual.
+    /// </summary>
+    public AppSession(AppServices services, Func<GameRuntime, IContent> startContent,
+        Action<GameRuntime, IHostOverlay>? configure, BuiltRun built)
+    {
+        ArgumentNullException.ThrowIfNull(built);
+        _services = services;
+        _startContent = startContent;
+        _configure = configure;
+        (Runtime, Content, Sdk) = (built.Runtime, built.Content, built.Sdk);
+        _configure?.Invoke(Runtime, Sdk);
+    }
+
+    /// <summary>
+    /// Builds a run of the content with no host devices yet: the runtime, its native layer and the started
+    /// content, as <see cref="Launch"/> does, for <see cref="AppSession(AppServices, Func{GameRuntime, IContent},
+    /// Action{GameRuntime, IHostOverlay}?, BuiltRun)"/> to take over. Nothing it makes is used by another thread
+    /// until then. A fault on the way ends what was made so far and is thrown.
+    /// </summary>
+    public static BuiltRun Build(AppServices services, Func<GameRuntime, IContent> startContent)
+    {
+        var (runtime, content, sdk) = Launch(services, startContent, configure: null);
+        return new BuiltRun(runtime, content, sdk);
     }
 
     public GameRuntime Runtime { get; private set; }
@@ -54,22 +81,36 @@ internal sealed class AppSession : IDisposable
         // The ended game's scene is garbage now, with the native text and paint objects it held; collecting
         // it before the new game is built keeps the two from adding up, as they would on a relaunch too.
         GC.Collect();
-        (Runtime, Content, Sdk) = Launch();
+        (Runtime, Content, Sdk) = Launch(_services, _startContent, _configure);
     }
 
-    private (GameRuntime, IContent, DesktopSdk) Launch()
+    private static (GameRuntime, IContent, DesktopSdk) Launch(AppServices services, Func<GameRuntime, IContent> startContent,
+        Action<GameRuntime, IHostOverlay>? configure)
     {
         // Callbacks the last run's native layer sent and its game never took (a pause, an advert's result) belong
         // to that run; a relaunch starts without them.
-        var stale = _services.NativeMessages.TakeAll();
+        var stale = services.NativeMessages.TakeAll();
         if (stale.Count > 0) Log.Debug($"restart: {stale.Count} native messages of the ended run dropped");
-        var runtime = RuntimeFactory.Create(_services);
-        // Registered before the content starts: the game's bridge looks the native class up when it starts.
-        IContent? content = null;
-        var sdk = _services.Sdk.StartRun(_services.Native, _services.NativeMessages, () => content?.CountryKey);
-        _configure?.Invoke(runtime, sdk);
-        content = _startContent(runtime);
-        return (runtime, content, sdk);
+        StartupTrace.Mark("session: launching");
+        var runtime = RuntimeFactory.Create(services);
+        StartupTrace.Mark("session: runtime made");
+        try
+        {
+            // Registered before the content starts: the game's bridge looks the native class up when it starts.
+            IContent? content = null;
+            var sdk = services.Sdk.StartRun(services.Native, services.NativeMessages, () => content?.CountryKey);
+            configure?.Invoke(runtime, sdk);
+            StartupTrace.Mark("session: content starting");
+            content = startContent(runtime);
+            StartupTrace.Mark("session: content started");
+            return (runtime, content, sdk);
+        }
+        catch
+        {
+            // A run that never started is not left behind half made (its scene, its pictures' copies).
+            runtime.Dispose();
+            throw;
+        }
     }
 
     private void End()
@@ -80,4 +121,16 @@ internal sealed class AppSession : IDisposable
     }
 
     public void Dispose() => End();
+}
+
+/// <summary>A run built ahead by <see cref="AppSession.Build"/>, not yet connected to a host.</summary>
+internal sealed record BuiltRun(GameRuntime Runtime, IContent Content, DesktopSdk Sdk) : IDisposable
+{
+    /// <summary>Ends a run that no host took over (the window did not open).</summary>
+    public void Dispose()
+    {
+        try { Content.Dispose(); }
+        catch (Exception e) { Log.Error($"ending the content failed: {e}"); }
+        Runtime.Dispose();
+    }
 }

@@ -15,36 +15,112 @@ internal static class Launcher
                              "--content DIR");
             return 1;
         }
-        // The data folder and the log come first: the window's settings and its remembered place are kept
-        // there, and what the window says while it opens (the renderer, a fallback) is kept in the log.
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
+        if (!options.Headless) return RunWindow(options, content, stdin, stdout, stderr);
+        using var services = OpenServices(options, content, stdout, stderr);
+        StartupTrace.Mark("services up");
+        RuntimeFactory.PrepareText(services.ContentFolder);
+        using var backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
+        using var session = new AppSession(services, StartContent(options, services), backend.Configure);
+        return LoopOrFail(options, session, backend, stdin, stdout, stderr);
+    }
+
+    // The data folder and the log come first: the window's settings and its remembered place are kept there, and
+    // what the window says while it opens (the renderer, a fallback) is kept in the log.
+    private static AppServices OpenServices(HostOptions options, string content, TextWriter stdout, TextWriter stderr) =>
+        new(options.DataDir, keepRecentLog: options.Script != null,
             commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
             minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content,
             writeEcho: options.EchoWrites ? stdout : null);
-        RuntimeFactory.PrepareText(services.ContentFolder);
-        IHostBackend? backend;
-        if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
-        else
+
+    private static Func<Engine.GameRuntime, IContent> StartContent(HostOptions options, AppServices services) =>
+        runtime => ContentFactory.Start(runtime, options, services.Settings);
+
+    // The services and the game's first run are made on the start-up thread while this one starts SDL's video and
+    // opens the window (see StartupThread); after the join the game runs on this thread alone.
+    private static int RunWindow(HostOptions options, string content, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        // The store's library loads beside everything else; the store opens once the log can take its errors.
+        Task.Run(Engine.Storage.SqliteKeyValueStore.LoadLibrary);
+        // Read beside the rest too, as soon as the data folder is known; handed over with the services.
+        Task<Window.WindowMemory?>? rememberedPlace = null;
+        var startup = StartupThread.Begin(() =>
         {
-            backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason, options);
-            if (backend == null)
-            {
-                stderr.WriteLine($"quillomar: no display available ({reason}); use --headless");
-                return 1;
-            }
-        }
-        using (backend)
+            var opened = OpenServices(options, content, stdout, stderr);
+            rememberedPlace = Window.WindowMemoryFile.BeginLoad(opened.DataFolder);
+            RuntimeFactory.PrepareText(opened.ContentFolder);
+            return opened;
+        }, opened => AppSession.Build(opened, StartContent(options, opened)));
+        AppServices services;
+        using (var video = Window.VideoStart.Begin())
         {
-            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options, services.Settings), backend.Configure);
             try
             {
-                return Loop(options, session, backend, stdin, stdout);
+                services = startup.TakeServices();
             }
-            catch (Exception e) when (e is ScriptException or HostFailure)
+            catch (Exception e)
             {
-                stderr.WriteLine($"quillomar: {e.Message}");
-                return 2;
+                startup.Abandon();
+                stderr.WriteLine($"quillomar: the program could not start: {e.Message}");
+                return 1;
             }
+            StartupTrace.Mark("services taken");
+            using (services)
+            {
+                // However the window's side ends, the start-up thread is joined before the services go.
+                try
+                {
+                    return OpenWindowAndRun(options, services, rememberedPlace, startup, video, stdin, stdout, stderr);
+                }
+                finally
+                {
+                    startup.Abandon();
+                }
+            }
+        }
+    }
+
+    private static int OpenWindowAndRun(HostOptions options, AppServices services, Task<Window.WindowMemory?>? rememberedPlace,
+        StartupThread startup, Window.VideoStart video, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        var backend = WindowBackendFactory.TryCreate(services, ContentFactory.CanvasSize(options), out var reason, options,
+            startup.TargetKnown, rememberedPlace);
+        // The window holds the video from here; the early start lets go of it.
+        video.Dispose();
+        if (backend == null)
+        {
+            stderr.WriteLine($"quillomar: no display available ({reason}); use --headless");
+            return 1;
+        }
+        StartupTrace.Mark("backend up");
+        using (backend)
+        {
+            BuiltRun built;
+            try
+            {
+                built = startup.TakeRun();
+            }
+            catch (Exception e)
+            {
+                stderr.WriteLine($"quillomar: the game could not start: {e.Message}");
+                return 1;
+            }
+            StartupTrace.Mark("session taken");
+            using var session = new AppSession(services, StartContent(options, services), backend.Configure, built);
+            return LoopOrFail(options, session, backend, stdin, stdout, stderr);
+        }
+    }
+
+    private static int LoopOrFail(HostOptions options, AppSession session, IHostBackend backend, TextReader stdin,
+        TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            return Loop(options, session, backend, stdin, stdout);
+        }
+        catch (Exception e) when (e is ScriptException or HostFailure)
+        {
+            stderr.WriteLine($"quillomar: {e.Message}");
+            return 2;
         }
     }
 

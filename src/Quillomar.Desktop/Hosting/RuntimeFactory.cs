@@ -11,10 +11,12 @@ internal static class RuntimeFactory
     /// </summary>
     public static void PrepareText(string contentFolder) => Task.Run(() =>
     {
+        StartupTrace.Mark("text: preparing");
         try
         {
             TextStackLayouter.ForDataRoot(contentFolder).Layout(new Engine.UI.TextSettings(
                 "Agree the Privacy Policy & Terms of Use", true, 38, false, 860, 140, true, Engine.UI.TextAnchor.MiddleCenter, 1f));
+            StartupTrace.Mark("text: prepared");
         }
         catch (Exception e)
         {
@@ -27,7 +29,7 @@ internal static class RuntimeFactory
         var dataRoot = services.ContentFolder;
         var runtime = new GameRuntime(new RuntimeOptions
         {
-            Store = services.Store,
+            Store = new DeferredStore(() => services.Store),
             DataRoot = dataRoot,
             Resources = services.Resources,
             Platform = DevicePlatform.Android,

@@ -35,7 +35,8 @@ internal sealed class WindowBackend : IHostBackend
         Stats = stats;
     }
 
-    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, HostOptions options, out string reason)
+    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, HostOptions options, out string reason,
+        Action<Viewport, WindowRenderer>? frameExpected = null, Task<WindowMemory?>? rememberedPlace = null)
     {
         var settings = services.Settings;
         var window = DesktopWindow.TryCreate(new DesktopWindowOptions
@@ -46,8 +47,13 @@ internal sealed class WindowBackend : IHostBackend
             DataFolder = services.DataFolder,
             CanvasSize = canvasSize,
             Size = options.SizeGiven ? (options.Width, options.Height) : null,
+            FrameExpected = frameExpected,
+            RememberedPlace = rememberedPlace,
         }, out reason);
-        return window == null ? null : new WindowBackend(window, SdlAudioDevice.OpenOrSilent(), new FrameStats(options.FrameStatsFile));
+        StartupTrace.Mark("window: open");
+        var audio = window == null ? null : SdlAudioDevice.OpenOrSilent();
+        StartupTrace.Mark("audio: open");
+        return window == null ? null : new WindowBackend(window, audio!, new FrameStats(options.FrameStatsFile));
     }
 
     public bool IsRealTime => true;
@@ -74,7 +80,9 @@ internal sealed class WindowBackend : IHostBackend
         var now = Stopwatch.GetTimestamp();
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
+        if (!_shownFirst) StartupTrace.Mark("frame 1: events pumped");
         runtime.Frame(dt);
+        if (!_shownFirst) StartupTrace.Mark("frame 1: updated");
         // The game asked to quit: the window closes without showing the frame of the answer.
         if (runtime.QuitRequested) return false;
         _overlay?.Advance(dt);
@@ -94,6 +102,7 @@ internal sealed class WindowBackend : IHostBackend
         _presenter.Draw(_renderer, canvas, runtime.Scene, viewport, _overlay, surfaceKeepsFrame: _window.Renderer == WindowRenderer.Software);
         // A GL frame's pixels are gone after the swap, so the picture is taken before it.
         var shot = capture ? _window.Snapshot() : null;
+        if (!_shownFirst) StartupTrace.Mark("frame 1: drawn");
         var drawn = Stopwatch.GetTimestamp();
         if (_presenter.Whole) _window.EndFrame();
         else _window.EndFrame(_presenter.Changed);
@@ -105,10 +114,12 @@ internal sealed class WindowBackend : IHostBackend
     private void ReportFirstFrame()
     {
         _shownFirst = true;
+        StartupTrace.Mark("frame 1: shown");
         var shown = (long)(Stopwatch.GetTimestamp() * (1_000_000.0 / Stopwatch.Frequency));
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"window: first frame shown {sinceStart:0} ms after the process started (at monotonic {shown} us)"));
+        StartupTrace.Print();
     }
 
     private static void Cap(int targetFrameRate, long frameStart)

@@ -22,9 +22,11 @@ public sealed unsafe partial class DesktopWindow
         SDL_GL_ResetAttributes();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-        _window = CreateWindow(options, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _window = CreateWindow(options, SDL_WindowFlags.SDL_WINDOW_OPENGL, WindowRenderer.Gpu);
         if (_window == null) return GlFailed(SdlError("no OpenGL window"), out error);
+        Hosting.StartupTrace.Mark("gl: window made");
         _glContext = SDL_GL_CreateContext(_window);
+        Hosting.StartupTrace.Mark("gl: context made");
         if (_glContext == null) return GlFailed(SdlError("no GL context"), out error);
         if (!SDL_GL_MakeCurrent(_window, _glContext)) return GlFailed(SdlError("GL context not current"), out error);
         SDL_GL_SetSwapInterval(options.VSync ? 1 : 0);
@@ -32,7 +34,9 @@ public sealed unsafe partial class DesktopWindow
         _stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : 8;
         using var glInterface = GRGlInterface.Create();
         if (glInterface == null) return GlFailed("Skia found no GL interface", out error);
+        Hosting.StartupTrace.Mark("gl: skia interface made");
         _gr = GRContext.CreateGl(glInterface);
+        Hosting.StartupTrace.Mark("gl: skia context made");
         if (_gr == null) return GlFailed("Skia could not make a GL context", out error);
         Renderer = WindowRenderer.Gpu;
         UpdatePixelSize();
@@ -73,7 +77,9 @@ public sealed unsafe partial class DesktopWindow
     {
         surface.Canvas.Flush();
         _gr!.Flush();
+        Hosting.StartupTrace.Mark("gl: flushed");
         SDL_GL_SwapWindow(_window);
+        Hosting.StartupTrace.Mark("gl: swapped");
     }
 
     private void DisposeGl()

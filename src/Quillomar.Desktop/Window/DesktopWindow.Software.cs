@@ -21,7 +21,7 @@ public sealed unsafe partial class DesktopWindow
     {
         // Otherwise SDL may present the window surface through an accelerated renderer, which is GL again.
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        _window = CreateWindow(options, 0);
+        _window = CreateWindow(options, 0, WindowRenderer.Software);
         if (_window == null)
         {
             error = SdlError("no window");

@@ -75,8 +75,11 @@ public sealed unsafe partial class DesktopWindow
     private void ShowPlaced(ScreenRect place)
     {
         SDL_SetWindowPosition(_window, place.X, place.Y);
+        Hosting.StartupTrace.Mark("show: positioned");
         SDL_ShowWindow(_window);
+        Hosting.StartupTrace.Mark("show: shown");
         SDL_SyncWindow(_window);
+        Hosting.StartupTrace.Mark("show: synced");
         int top, left, bottom, right;
         if (!_fixedSize && SDL_GetWindowBordersSize(_window, &top, &left, &bottom, &right) && (top | left | bottom | right) != 0)
         {

@@ -40,9 +40,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public static DesktopWindow? TryCreate(DesktopWindowOptions options, out string error)
     {
         ArgumentNullException.ThrowIfNull(options);
-        // The remembered place is read while SDL starts its video: the run's first JSON read costs some 25 ms.
+        // The remembered place is read while SDL starts its video (or earlier, by the host), not after it.
         var memoryFile = options.DataFolder == null ? null : Path.Combine(options.DataFolder, WindowMemoryFile.FileName);
-        var memory = memoryFile == null ? null : Task.Run(() => WindowMemoryFile.Load(memoryFile));
+        var memory = memoryFile == null ? null : options.RememberedPlace ?? WindowMemoryFile.BeginLoad(options.DataFolder!);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             // SDL's own words ("No available video device") are what the user needs to see.
@@ -54,7 +54,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         try
         {
             window.LoadMemory(memoryFile, memory == null ? null : Hosting.StartupWork.Take(memory));
+            Hosting.StartupTrace.Mark("window: memory loaded");
             window.StartGamepads();
+            Hosting.StartupTrace.Mark("window: gamepads started");
             var opened = false;
             if (options.Renderer == WindowRenderer.Gpu)
             {
@@ -66,7 +68,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
                 window.Dispose();
                 return null;
             }
+            Hosting.StartupTrace.Mark("window: renderer open");
             window.ShowPlaced(window._place);
+            Hosting.StartupTrace.Mark("window: shown");
             window.UpdatePixelSize();
             Log.Info($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
                       $"renderer {window.Renderer.ToString().ToLowerInvariant()}");
@@ -165,14 +169,31 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private ScreenRect _place;
 
     // Created hidden at its size; it is moved to its place and shown once the renderer is settled.
-    private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags)
+    private SDL_Window* CreateWindow(DesktopWindowOptions options, SDL_WindowFlags extraFlags, WindowRenderer renderer)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
                     | SDL_WindowFlags.SDL_WINDOW_HIDDEN | extraFlags;
         if (options.FullScreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
         _place = InitialPlace(options);
         _fullScreen = options.FullScreen;
-        return SDL_CreateWindow(options.Title, Math.Max(1, _place.Width), Math.Max(1, _place.Height), flags);
+        options.FrameExpected?.Invoke(new Viewport(Math.Max(1, _place.Width), Math.Max(1, _place.Height), _canvasSize), renderer);
+        // Made at its place, so that showing it moves nothing: a move of a window the display has not placed yet is
+        // a change the window then waits for when it is shown.
+        var props = SDL_CreateProperties();
+        try
+        {
+            SDL_SetStringProperty(props, SDL_PROP_WINDOW_CREATE_TITLE_STRING, options.Title);
+            SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_X_NUMBER, _place.X);
+            SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_Y_NUMBER, _place.Y);
+            SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_WIDTH_NUMBER, Math.Max(1, _place.Width));
+            SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, Math.Max(1, _place.Height));
+            SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_FLAGS_NUMBER, (long)flags);
+            return SDL_CreateWindowWithProperties(props);
+        }
+        finally
+        {
+            SDL_DestroyProperties(props);
+        }
     }
 
     private void UpdatePixelSize()

@@ -41,4 +41,17 @@ public sealed record DesktopWindowOptions
 
     /// <summary>The content's design canvas, fitted into the window.</summary>
     public required Vector2 CanvasSize { get; init; }
+
+    /// <summary>
+    /// Told, just before the window is made, the viewport and renderer its first frame is expected to have (the size
+    /// it opens at, the renderer it tries), so that the frame can be prepared meanwhile. A different outcome (a
+    /// fallback to software, a display that scales, a window manager that resizes) only makes that work useless.
+    /// </summary>
+    public Action<Engine.Rendering.Viewport, WindowRenderer>? FrameExpected { get; init; }
+
+    /// <summary>
+    /// The remembered place of <see cref="DataFolder"/>, being read already beside the host's other start-up work
+    /// (<see cref="WindowMemoryFile.BeginLoad"/>); null reads it while SDL starts its video.
+    /// </summary>
+    public Task<WindowMemory?>? RememberedPlace { get; init; }
 }

@@ -86,6 +86,46 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws <paramref name="scene"/> once as a frame at <paramref name="viewport"/> on a GPU canvas
+    /// (<paramref name="gpuCanvas"/>) or a raster one would, into a surface that is then thrown away, so that the
+    /// real frame finds that work done: the pictures it shows decoded (several at once) with their drawn-size copies
+    /// made in the layout that canvas draws them in, its text laid out and its glyphs in Skia's cache. A host calls
+    /// it ahead of its first frame, on a thread that has the scene to itself until the frame's thread takes it over.
+    /// It changes no pixel of the real frame: every image is left as if never drawn, so a frame at another size than
+    /// prepared for draws as a first frame does, making its copies then.
+    /// </summary>
+    public static void Prepare(Scene.Scene scene, Viewport viewport, bool gpuCanvas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var list = new DrawList();
+        list.Build(scene, viewport, default);
+        var sprites = new HashSet<Resources.Sprite>();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Graphic is Image { Enabled: true, Sprite: { IsDecoded: false } sprite }) sprites.Add(sprite);
+        // Each picture is decoded by one thread, and all are done before the frame is drawn below.
+        Parallel.ForEach(sprites, sprite => _ = sprite.Image);
+        var info = new SKImageInfo(viewport.PixelWidth, viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info)
+                            ?? throw new InvalidOperationException($"no {info.Width}x{info.Height} surface to prepare a frame on");
+        var canvas = surface.Canvas;
+        DrawScope.CopyColorType = gpuCanvas ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
+        try
+        {
+            canvas.Save();
+            canvas.ClipRect(list.CanvasArea);
+            for (var i = 0; i < list.Count; i++) list.Draw(canvas, i);
+            canvas.Restore();
+        }
+        finally
+        {
+            DrawScope.CopyColorType = SKColorType.Unknown;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i].Graphic is Image image) image.ForgetDrawnSize();
+            list.Forget();
+        }
+    }
+
     private void RenderWhole(SKCanvas canvas, Viewport viewport)
     {
         DisposeKept();

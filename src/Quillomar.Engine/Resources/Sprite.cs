@@ -19,6 +19,7 @@ public sealed class Sprite : IDisposable
 
     private readonly Copy[] _copies = new Copy[CopiesKept];
     private SKData? _encoded;
+    private Task<SKImage?>? _decoding;
     private SKImage? _image;
     private bool? _opaque;
     private bool _disposed;
@@ -49,6 +50,24 @@ public sealed class Sprite : IDisposable
 
     /// <summary>Whether the file was decoded already.</summary>
     public bool IsDecoded => _image != null;
+
+    /// <summary>
+    /// Starts decoding the file on a pool thread, for a picture that is about to be drawn (the first screen's),
+    /// so that the decoding goes beside the work before that draw; <see cref="Image"/> then takes the result,
+    /// waiting for it if it is not done. The pool thread reads only the file's bytes, which nothing else touches.
+    /// Nothing happens when the picture is decoded or being decoded already.
+    /// </summary>
+    public void BeginDecode()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_image != null || _decoding != null || _encoded == null) return;
+        var data = _encoded;
+        _encoded = null;
+        _decoding = Task.Run(() =>
+        {
+            using (data) return ToRaster(data);
+        });
+    }
 
     /// <summary>Width in canvas units (one unit per pixel of the picture).</summary>
     public int Width { get; }
@@ -113,7 +132,12 @@ public sealed class Sprite : IDisposable
         var data = _encoded;
         _encoded = null;
         SKImage? decoded = null;
-        if (data != null)
+        if (_decoding != null)
+        {
+            decoded = TakeDecoded(_decoding);
+            _decoding = null;
+        }
+        else if (data != null)
         {
             using (data) decoded = ToRaster(data);
         }
@@ -122,6 +146,12 @@ public sealed class Sprite : IDisposable
         using var blank = SKSurface.Create(new SKImageInfo(Math.Max(1, Width), Math.Max(1, Height)));
         return blank.Snapshot();
     }
+
+    // The first draw needs the pixels now; the decoding began earlier, so this waits at most for its rest (and a
+    // continuation of a finished decoding does not wait at all).
+#pragma warning disable RS0030
+    private static SKImage? TakeDecoded(Task<SKImage?> decoding) => decoding.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
     // Decoded into memory now, once: a lazily decoded image may be dropped by Skia's cache and decoded again later.
     private static SKImage? ToRaster(SKData data)
@@ -161,6 +191,10 @@ public sealed class Sprite : IDisposable
         }
         _image?.Dispose();
         _image = null;
+        // A decoding still running frees its picture when it ends; nobody will take it.
+        _decoding?.ContinueWith(static t => TakeDecoded(t)?.Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        _decoding = null;
         _encoded?.Dispose();
         _encoded = null;
     }

@@ -33,6 +33,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>False when the file could not be used and values live only as long as this object.</summary>
     public bool IsPersistent => _database is not null;
 
+    /// <summary>
+    /// Loads SQLite and its provider by opening a database in memory: some 20 ms of the first opening, which a host
+    /// can spend beside its other start-up work before the data folder and the log that the opening needs are
+    /// ready. It touches no file; a failure is left for the opening to meet and report.
+    /// </summary>
+    public static void LoadLibrary()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+            connection.Open();
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+        }
+    }
+
     /// <summary>Opens the store file <see cref="DefaultFileName"/> in <paramref name="dataFolder"/>.</summary>
     public static SqliteKeyValueStore Open(string dataFolder) =>
         OpenFile(Path.Combine(dataFolder, DefaultFileName));

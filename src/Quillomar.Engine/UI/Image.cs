@@ -153,6 +153,13 @@ public sealed class Image : Graphic
         return size;
     }
 
+    /// <summary>
+    /// Forgets the size it was last drawn at, as if it had never been drawn: a drawing ahead of the first frame
+    /// (<see cref="Rendering.SceneRenderer.Prepare"/>) at a size the frame does not get must not keep that frame from
+    /// drawing from a copy, as a first draw does.
+    /// </summary>
+    internal void ForgetDrawnSize() => _lastDrawnSize = default;
+
     private static bool OnPixel(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
 
     private SKColorFilter TintFilter(SKColor tint)

@@ -30,6 +30,9 @@ internal static class SceneBuilder
 
     public static GameScene Build(GameRuntime runtime)
     {
+        // The night sky behind the loading screen is by far the largest picture of the first frame: it decodes on a
+        // pool thread while the rest of the scene is built.
+        runtime.Resources.LoadSprite(Pictures.Night)?.BeginDecode();
         var parts = new SceneParts(runtime);
         var canvas = parts.Empty("Canvas", null);
         canvas.SetActive(false);

@@ -38,16 +38,41 @@ public sealed class ConsentRow : Component
     {
         var boxSize = _checkbox.Transform.SizeDelta.X;
         var shift = _checkbox.ActiveSelf ? (boxSize + Gap) / 2 : 0;
-        var rightToLeft = block.Plain.Any(IsRightToLeftLetter);
+        var rightToLeft = HasRightToLeftLetter(block.Plain);
         _label.Transform.LocalPosition = new Vector3(rightToLeft ? -shift : shift, 0, 0);
-        if (!_checkbox.ActiveSelf || block.CharBoxes.Count == 0) return;
-        // The reading start of the line: the top line's left end, or its right end for right-to-left text.
-        var top = block.CharBoxes.Min(b => b.Rect.Top);
-        var firstLine = block.CharBoxes.Where(b => Math.Abs(b.Rect.Top - top) < 0.5f).Select(b => b.Rect).ToList();
-        var edge = rightToLeft ? firstLine.Max(r => r.Right) : firstLine.Min(r => r.Left);
-        var (min, max) = _label.BoxToLocal(new SkiaSharp.SKRect(edge, firstLine[0].Top, edge, firstLine[0].Bottom));
+        var boxes = block.CharBoxes;
+        if (!_checkbox.ActiveSelf || boxes.Count == 0) return;
+        // The reading start of the line: the top line's left end, or its right end for right-to-left text. Plain
+        // loops rather than queries: this runs in the first frame, and queries over these structs would be compiled
+        // then, at run time, for several milliseconds.
+        var top = boxes[0].Rect.Top;
+        for (var i = 1; i < boxes.Count; i++) top = Math.Min(top, boxes[i].Rect.Top);
+        var line = SkiaSharp.SKRect.Empty;
+        var found = false;
+        var edge = 0f;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var r = boxes[i].Rect;
+            if (Math.Abs(r.Top - top) >= 0.5f) continue;
+            if (found)
+            {
+                edge = rightToLeft ? Math.Max(edge, r.Right) : Math.Min(edge, r.Left);
+                continue;
+            }
+            line = r;
+            edge = rightToLeft ? r.Right : r.Left;
+            found = true;
+        }
+        var (min, max) = _label.BoxToLocal(new SkiaSharp.SKRect(edge, line.Top, edge, line.Bottom));
         var x = _label.Transform.LocalPosition.X + min.X + (rightToLeft ? Gap + boxSize / 2 : -Gap - boxSize / 2);
         _checkbox.Transform.LocalPosition = new Vector3(x, (min.Y + max.Y) / 2, 0);
+    }
+
+    private static bool HasRightToLeftLetter(string text)
+    {
+        foreach (var c in text)
+            if (IsRightToLeftLetter(c)) return true;
+        return false;
     }
 
     // Hebrew, Arabic and their presentation forms: what the shaper puts out for a right-to-left line.

@@ -35,6 +35,32 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Same(sprite, store.LoadSprite("UIMain/America_icon"));
     }
 
+    [Fact]
+    public void A_picture_decoded_ahead_is_the_one_decoded_when_drawn_and_may_be_dropped_while_decoding()
+    {
+        using var plainStore = new ResourceStore(_root);
+        using var aheadStore = new ResourceStore(_root);
+        using var droppedStore = new ResourceStore(_root);
+        var plain = plainStore.LoadSprite("UIMain/America_icon")!;
+        var ahead = aheadStore.LoadSprite("UIMain/America_icon")!;
+        var dropped = droppedStore.LoadSprite("UIMain/America_icon")!;
+
+        ahead.BeginDecode();
+        ahead.BeginDecode();
+        dropped.BeginDecode();
+        dropped.Dispose();
+
+        Assert.Equal(Pixels(plain.Image), Pixels(ahead.Image));
+        Assert.True(ahead.IsDecoded);
+        Assert.Throws<ObjectDisposedException>(() => dropped.Image);
+    }
+
+    private static byte[] Pixels(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        return pixmap.GetPixelSpan().ToArray();
+    }
+
     [Theory]
     [InlineData("text", "JSON/money", "not found")]
     [InlineData("picture", "UIMain/Broken_icon", "could not be decoded")]

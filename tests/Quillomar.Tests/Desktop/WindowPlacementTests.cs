@@ -39,6 +39,8 @@ public sealed class WindowPlacementTests
     [InlineData("{\"X\": 10, ")]
     [InlineData("{\"X\": 10, \"Y\": 0, \"Width\": 0, \"Height\": 0, \"Resized\": true}")]
     [InlineData("[]")]
+    [InlineData("{\"X\": \"ten\", \"Y\": 0, \"Width\": 500, \"Height\": 900, \"Resized\": false}")]
+    [InlineData("{\"X\": 10, \"Y\": 0, \"Width\": 5000000000, \"Height\": 900, \"Resized\": false}")]
     public void Broken_memory_file_is_one_log_line_and_forgotten(string text)
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("quillomar-memory-").FullName, WindowMemoryFile.FileName);
@@ -49,6 +51,16 @@ public sealed class WindowPlacementTests
         var kept = new WindowMemory(5, 6, 700, 1000, true);
         WindowMemoryFile.Save(file, kept);
         Assert.Equal(kept, WindowMemoryFile.Load(file));
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+    }
+
+    [Fact]
+    public void Memory_file_is_read_by_its_names_in_any_order_past_what_it_does_not_know()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("quillomar-memory-").FullName, WindowMemoryFile.FileName);
+        File.WriteAllText(file, "{\"Resized\": true, \"Monitor\": {\"Name\": \"left\", \"Scale\": [1, 2]}, \"Height\": 1000, " +
+                                "\"Width\": 700, \"Y\": 6, \"X\": 5}");
+        Assert.Equal(new WindowMemory(5, 6, 700, 1000, true), WindowMemoryFile.Load(file));
         Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
     }
 }

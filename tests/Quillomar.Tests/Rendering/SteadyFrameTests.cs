@@ -33,6 +33,9 @@ public sealed class SteadyFrameTests : LogCheckedTests
             TextLayouter = TextStackLayouter.ForDataRoot(dataRoot),
         });
         _session = QuillomarGame.Start(_runtime, GameHarness.Documents);
+        // Shooting stars every 6 s that cross in 8 s, so one is always in the sky: with random ones the sky was
+        // now and then empty at the moment the test looks.
+        Public.Instance().RandomDraw = new ScriptedDraws(0.5);
         // Past the loading screen, undrawn: the frames that count come after it.
         for (var i = 0; i < 3000 && _session.Loading != null; i++) _runtime.Frame(1 / 60.0);
         Assert.Null(_session.Loading);
