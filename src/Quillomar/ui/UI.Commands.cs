@@ -28,6 +28,16 @@ public sealed partial class UI
     };
 
     /// <summary>
+    /// Every text the command table has a row for, the withdraw buttons' last: what the buttons of the game screen
+    /// send, for automation that sends them all.
+    /// </summary>
+    public static readonly IReadOnlyList<string> CommandTexts = new[]
+    {
+        "btn_backspace", "btn_repeat", "btn_addBottle", "btn_hint", "gold_receive", "spirit_receive", "result_video",
+        "btn_tipsmask", "btn_withdrawClose", "btn_menu", "menu_sound", "menu_shock", "menu_language", "btn_Country", "clean",
+    }.Concat(WithdrawCommands).ToArray();
+
+    /// <summary>
     /// Runs the command of a button, then plays the click unless the command ended without one. Every command
     /// is ignored, without a click, while a tutorial finger asks for a bottle tap.
     /// </summary>
@@ -133,6 +143,9 @@ public sealed partial class UI
         }
         Video(EShowRewardADLocation.Btn_AddBottle, "btn_addBottle fail", () =>
         {
+            // The result can come long after the request, and more than once (a late success after the time-out's
+            // failure reaches the callback again): the once-per-level rule and the room for a bottle are asked again.
+            if (uigame.isAddBottle || ExtraBottleUnavailable() || uigame.arr_bottle.Count == 0) return;
             uigame.AddBottole();
             uigame.isAddBottle = true;
             Bridge?.LogEvent("_video_show_addbottle", "");
