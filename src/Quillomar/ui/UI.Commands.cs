@@ -200,11 +200,20 @@ public sealed partial class UI
         return false;
     }
 
-    // A rewarded video: "succeed" runs the reward, any other result only writes its line to the log.
-    private static void Video(EShowRewardADLocation at, string failLine, Action reward) =>
+    // A rewarded video: "succeed" runs the reward, any other result only writes its line to the log. The callback
+    // stays the bridge's until the next request, so a late success after the time-out's failure still pays; a
+    // second success of the same request does not pay again: one video, one reward.
+    private static void Video(EShowRewardADLocation at, string failLine, Action reward)
+    {
+        var paid = false;
         Bridge?.showRewardedVideo(at, result =>
         {
-            if (result == CrossAndroidObject.Succeed) reward();
-            else Log.Debug(failLine);
+            if (result != CrossAndroidObject.Succeed) Log.Debug(failLine);
+            else if (!paid)
+            {
+                paid = true;
+                reward();
+            }
         });
+    }
 }
