@@ -15,13 +15,10 @@ internal static class Launcher
                              "--content DIR");
             return 1;
         }
+        if (options.Chaos) return Chaos.ChaosCommand.Run(options, content, stdout, stderr);
         // The data folder and the log come first: the window's settings and its remembered place are kept
         // there, and what the window says while it opens (the renderer, a fallback) is kept in the log.
-        using var services = new AppServices(options.DataDir, keepRecentLog: options.Script != null,
-            commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
-            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content,
-            writeEcho: options.EchoWrites ? stdout : null);
-        RuntimeFactory.PrepareText(services.ContentFolder);
+        using var services = OpenServices(options, options.DataDir, content, stdout, stderr);
         IHostBackend? backend;
         if (options.Headless) backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
         else
@@ -35,7 +32,7 @@ internal static class Launcher
         }
         using (backend)
         {
-            using var session = new AppSession(services, runtime => ContentFactory.Start(runtime, options, services.Settings), backend.Configure);
+            using var session = StartSession(services, options, backend);
             try
             {
                 return Loop(options, session, backend, stdin, stdout);
@@ -47,6 +44,25 @@ internal static class Launcher
             }
         }
     }
+
+    /// <summary>
+    /// The services of one run as the options ask for them, in <paramref name="dataDir"/>, with the text stack
+    /// ready; <paramref name="watchStore"/> wraps the store the game gets (see <see cref="AppServices"/>).
+    /// </summary>
+    public static AppServices OpenServices(HostOptions options, string? dataDir, string content, TextWriter stdout,
+        TextWriter stderr, Func<Engine.Storage.IKeyValueStore, Engine.Storage.IKeyValueStore>? watchStore = null)
+    {
+        var services = new AppServices(dataDir, keepRecentLog: options.Script != null,
+            commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
+            minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content,
+            writeEcho: options.EchoWrites ? stdout : null, watchStore: watchStore);
+        RuntimeFactory.PrepareText(services.ContentFolder);
+        return services;
+    }
+
+    /// <summary>Starts what the options ask for on <paramref name="backend"/>; a restart of the session starts it again.</summary>
+    public static AppSession StartSession(AppServices services, HostOptions options, IHostBackend backend) =>
+        new(services, runtime => ContentFactory.Start(runtime, options, services.Settings), backend.Configure);
 
     private static int Loop(HostOptions options, AppSession session, IHostBackend backend, TextReader stdin,
         TextWriter stdout)

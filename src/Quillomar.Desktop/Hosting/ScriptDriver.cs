@@ -11,7 +11,12 @@ namespace Quillomar.Desktop.Hosting;
 internal sealed class HostFailure(string message) : Exception(message);
 
 /// <summary>A script line that cannot be run; the script stops there.</summary>
-internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
+/// <remarks>
+/// A line the game could not take (a bad argument, an object that is not there) carries no inner exception; a
+/// fault of the game or the host while running it carries the exception as <see cref="Exception.InnerException"/>.
+/// </remarks>
+internal sealed class ScriptException(int line, string message, Exception? fault = null)
+    : Exception($"script line {line}: {message}", fault)
 {
     public int Line { get; } = line;
 }
@@ -66,7 +71,7 @@ internal sealed class ScriptDriver
         }
         catch (ScriptException) { throw; }
         catch (Exception e) when (e is ArgumentException or HostFailure) { throw new ScriptException(number, e.Message); }
-        catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}"); }
+        catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}", e); }
     }
 
     private void Execute(string verb, string rest)
