@@ -130,6 +130,8 @@ public sealed partial class UI
 
     private bool ExtraBottle()
     {
+        // Between two levels there is no board to add to (the finger of the third level may already show).
+        if (uigame.arr_bottle.Count == 0) return false;
         if (uigame.isAddBottle) return Refuse(GameTexts.BottleAlreadyAdded);
         if (ExtraBottleUnavailable()) return Refuse(GameTexts.ExtraBottleUnavailable);
         if (Public.Instance().localStorage.Level == 2 && uigame.GuideFinger1.ActiveInHierarchy)
