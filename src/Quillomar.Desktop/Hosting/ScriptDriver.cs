@@ -70,7 +70,8 @@ internal sealed class ScriptDriver
             Execute(verb, rest);
         }
         catch (ScriptException) { throw; }
-        catch (Exception e) when (e is ArgumentException or HostFailure) { throw new ScriptException(number, e.Message); }
+        // The driver refuses a line with a plain ArgumentException; the game's own (an index out of range) is a fault.
+        catch (Exception e) when (e.GetType() == typeof(ArgumentException) || e is HostFailure) { throw new ScriptException(number, e.Message); }
         catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}", e); }
     }
 
