@@ -12,16 +12,22 @@ namespace Quillomar.Desktop.Chaos;
 /// </summary>
 internal static class ChaosCommand
 {
-    public static int Run(HostOptions options, string content, TextWriter stdout, TextWriter stderr)
+    /// <param name="options">The program's options: the seed and length, or the file to replay.</param>
+    /// <param name="content">The game's content folder.</param>
+    /// <param name="stdout">Where the summary line goes.</param>
+    /// <param name="stderr">Where a failure is told.</param>
+    /// <param name="fixture">Called after each line, before its checks, in the run and in every replay (tests break the game here).</param>
+    public static int Run(HostOptions options, string content, TextWriter stdout, TextWriter stderr,
+        Action<ChaosHost, string>? fixture = null)
     {
-        if (options.ChaosReplay is { } file) return Replay(options, content, file, stdout, stderr);
+        if (options.ChaosReplay is { } file) return Replay(options, content, file, stdout, stderr, fixture);
         var seed = options.ChaosSeed!.Value;
         var outcome = ChaosRun.Play(options, content, options.DataDir, new SeededActions(seed, options.ChaosActions),
-            trace: options.Verbose ? stderr : null);
+            fixture, options.Verbose ? stderr : null);
         stdout.WriteLine(Summary($"chaos seed {seed.ToString(CultureInfo.InvariantCulture)}", outcome));
         if (outcome.Fault is not { } fault) return 0;
         stderr.WriteLine($"quillomar: chaos seed {seed} failed after action {outcome.Lines.Count} ({outcome.Lines[^1]}): {fault}");
-        var (shrunk, replays) = Shrink(options, content, outcome.Lines, fault);
+        var (shrunk, replays) = Shrink(options, content, outcome.Lines, fault, fixture);
         var path = Path.GetFullPath(Path.Combine(options.DataDir ?? Path.GetTempPath(), $"chaos-seed-{seed}.txt"));
         File.WriteAllLines(path, new[]
         {
@@ -42,7 +48,8 @@ internal static class ChaosCommand
         Shrinker.Shrink(lines, candidate =>
             ChaosRun.Play(options, content, null, new RecordedActions(candidate), onLine).Fault?.Invariant == fault.Invariant);
 
-    private static int Replay(HostOptions options, string content, string file, TextWriter stdout, TextWriter stderr)
+    private static int Replay(HostOptions options, string content, string file, TextWriter stdout, TextWriter stderr,
+        Action<ChaosHost, string>? fixture)
     {
         string[] lines;
         try { lines = File.ReadAllLines(file); }
@@ -52,7 +59,7 @@ internal static class ChaosCommand
             return 2;
         }
         var actions = lines.Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
-        var outcome = ChaosRun.Play(options, content, options.DataDir, new RecordedActions(actions), trace: options.Verbose ? stderr : null);
+        var outcome = ChaosRun.Play(options, content, options.DataDir, new RecordedActions(actions), fixture, options.Verbose ? stderr : null);
         stdout.WriteLine(Summary($"chaos replay {file}", outcome));
         if (outcome.Fault is not { } fault) return 0;
         stderr.WriteLine($"quillomar: chaos replay failed after action {outcome.Lines.Count} ({outcome.Lines[^1]}): {fault}");
