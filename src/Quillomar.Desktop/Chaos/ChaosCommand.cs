@@ -79,6 +79,7 @@ internal static class ChaosCommand
         var memory = string.Create(CultureInfo.InvariantCulture, $"{peak:0} MB");
         var end = outcome.Fault is { } fault ? $"FAILED: {fault}" : "clean";
         return $"{what}: {f.Actions} actions in {rate}, {f.InvariantChecks} invariant checks, {f.AtRestChecks} at-rest checks, " +
-               $"{f.LevelsSolved} levels solved, {f.Relaunches} relaunches, peak working set {memory}; gold ledger: {ledger}; {end}";
+               $"{f.LevelsSolved} levels solved (up to level index {f.HighestLevel}, {f.CashAwards} cash balance raises), " +
+               $"{f.Relaunches} relaunches, peak working set {memory}; gold ledger: {ledger}; {end}";
     }
 }

@@ -9,7 +9,14 @@ internal sealed record ChaosOutcome(IReadOnlyList<string> Lines, ChaosFault? Fau
 
 /// <summary>The figures of a chaos run for its summary line.</summary>
 internal sealed record ChaosFigures(int Actions, TimeSpan Elapsed, int InvariantChecks, int AtRestChecks, int LevelsSolved,
-    int Relaunches, IReadOnlyDictionary<string, int> GoldByCause);
+    int Relaunches, IReadOnlyDictionary<string, int> GoldByCause)
+{
+    /// <summary>The highest level index stored: how far the run got.</summary>
+    public int HighestLevel { get; init; }
+
+    /// <summary>Cash balances raised: awards collected in cash mode.</summary>
+    public int CashAwards { get; init; }
+}
 
 /// <summary>
 /// Plays the lines of a source on a fresh <see cref="ChaosHost"/> and checks the game after each one; stops at the
@@ -71,7 +78,7 @@ internal static class ChaosRun
             }
         }
         return new ChaosOutcome(lines, fault, new ChaosFigures(lines.Count, clock.Elapsed, checks, atRest,
-            ledger.LevelsSolved, current.Relaunches, ledger.ByCause));
+            ledger.LevelsSolved, current.Relaunches, ledger.ByCause) { HighestLevel = ledger.HighestLevel, CashAwards = ledger.CashAwards });
     }
 
     private static ChaosFault? Check(ChaosHost host, StoreLedger ledger, ErrorLines errors, ErrorAllowance allowance, GlyphWatch glyphs)

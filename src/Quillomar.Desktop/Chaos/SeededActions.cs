@@ -132,7 +132,15 @@ internal sealed class SeededActions : IActionSource
         return string.Create(CultureInfo.InvariantCulture, $"click {x:0.#} {y:0.#}");
     }
 
-    private string Command() => "command " + UI.CommandTexts[_random.Next(UI.CommandTexts.Count)];
+    // "clean" wipes the store, and the next launch starts from the first level again: drawn as often as the other
+    // commands, it would keep the run from the later levels and cash mode.
+    private string Command()
+    {
+        var text = UI.CommandTexts[_random.Next(UI.CommandTexts.Count)];
+        return text == CleanCommand && _random.Next(20) != 0 ? "command btn_menu" : "command " + text;
+    }
+
+    private const string CleanCommand = "clean";
 
     private string KeyLine()
     {

@@ -25,6 +25,12 @@ internal sealed class StoreLedger
     /// <summary>Levels ended with the next one stored: each write of "Level" one above the last.</summary>
     public int LevelsSolved { get; private set; }
 
+    /// <summary>The highest "Level" written: how far the run got.</summary>
+    public int HighestLevel { get; private set; }
+
+    /// <summary>Writes that raised a cash balance: awards collected in cash mode.</summary>
+    public int CashAwards { get; private set; }
+
     /// <summary>Gold changes so far, counted by cause.</summary>
     public IReadOnlyDictionary<string, int> ByCause => _byCause;
 
@@ -54,6 +60,7 @@ internal sealed class StoreLedger
                     Fault("level", $"Level written as {value}, outside the level table of {levels}");
                 if (old is { } last && value < last) Fault("level", $"Level went down from {last} to {value}");
                 if (old is { } previous && value == previous + 1) LevelsSolved++;
+                HighestLevel = Math.Max(HighestLevel, value);
                 break;
             case StoreKeys.Spirit:
                 if (value < -1) Fault("spirit", $"Spirit written as {value}, below -1");
@@ -68,6 +75,7 @@ internal sealed class StoreLedger
         if (!float.IsFinite(value)) Fault("cash", $"{key} written as {value.ToString(CultureInfo.InvariantCulture)}");
         else if (store.HasKey(key) && store.GetFloat(key) is var old && value < old)
             Fault("cash", $"{key} went down from {old.ToString(CultureInfo.InvariantCulture)} to {value.ToString(CultureInfo.InvariantCulture)}");
+        else if (value > (store.HasKey(key) ? store.GetFloat(key) : 0)) CashAwards++;
     }
 
     private void Gold(int before, int after)
