@@ -70,17 +70,34 @@ public sealed class ChaosRunTests : IDisposable
         Assert.Equal(0, ChaosCommand.Run(replay, Content, new StringWriter(), stderr));
     }
 
-    [Fact]
-    public void Gold_that_changes_by_an_amount_no_cause_pays_is_caught_by_the_ledger()
+    // Each fixture breaks one thing once the game view is up (gold first held); the invariant that names it catches it.
+    private static readonly Dictionary<string, Action<ChaosHost>> Breakages = new()
     {
+        ["gold"] = host => host.Runtime.Store.SetInt(state.StoreKeys.Gold, host.Runtime.Store.GetInt(state.StoreKeys.Gold) + 7),
+        ["spirit"] = host => host.Runtime.Store.SetInt(state.StoreKeys.Spirit, -2),
+        ["level"] = host => host.Runtime.Store.SetInt(state.StoreKeys.Level, 1_000_000),
+        ["cash"] = host => host.Runtime.Store.SetFloat(Quillomar.cash.cMoreIntMoney.StoreKey("USD"), -1),
+        // A private-use character no bundled font has.
+        ["glyphs"] = host => host.Game.Ui.lab_gold.Content = "\uE000",
+        ["error line"] = _ => Quillomar.Engine.Logging.Log.Error("something broke"),
+    };
+
+    [Theory]
+    [InlineData("gold")]
+    [InlineData("spirit")]
+    [InlineData("level")]
+    [InlineData("cash")]
+    [InlineData("glyphs")]
+    [InlineData("error line")]
+    public void A_game_broken_on_purpose_is_caught_by_the_invariant_that_names_the_fault(string invariant)
+    {
+        _errors.Expect("something broke");
         var options = HostOptions.Parse(["--chaos", "6", "--actions", "2000"]);
         var outcome = ChaosRun.Play(options, Content, null, new SeededActions(6, 2000), (host, _) =>
         {
-            var store = host.Runtime.Store;
-            if (store.GetInt(state.StoreKeys.Gold) > 0) store.SetInt(state.StoreKeys.Gold, store.GetInt(state.StoreKeys.Gold) + 7);
+            if (host.Game.Ui.GameObject.ActiveInHierarchy && host.Runtime.Store.GetInt(state.StoreKeys.Gold) > 0) Breakages[invariant](host);
         });
-        Assert.Equal("gold", outcome.Fault?.Invariant);
-        Assert.Contains("changed by 7", outcome.Fault!.Message, StringComparison.Ordinal);
+        Assert.True(outcome.Fault?.Invariant == invariant, ChaosCommand.Summary("chaos seed 6", outcome));
     }
 
     public void Dispose()
