@@ -100,6 +100,11 @@ internal sealed class SeededActions : IActionSource
         if (ui.tips_result.ActiveInHierarchy) return _random.Next(3) == 0 ? "command result_video" : "command btn_tipsmask";
         if (ui.tips_NoSpirit.ActiveInHierarchy) return _random.Next(2) == 0 ? "command spirit_receive" : $"native {CrossAndroidObject.ObjectName} {nameof(CrossAndroidObject.WatchRewardVideoComplete)}";
         if (ui.tips_NoGold.ActiveInHierarchy) return "command btn_tipsmask";
+        // The native side's overlays cover the board until it takes them down; the player waits them out.
+        if (game.Bridge is { } bridge && (bridge.UIWait.IsOpen || bridge.adView.IsOpen))
+            return $"native {CrossAndroidObject.ObjectName} {(bridge.UIWait.IsOpen ? nameof(CrossAndroidObject.HideLoadingRewardVideoWindow) : nameof(CrossAndroidObject.hiddenInterstitialView))}";
+        // Any other dialog is closed first.
+        if (board.UITips.ActiveInHierarchy && ui.tipsChoose is { ActiveInHierarchy: true }) return "command btn_tipsmask";
         if (board.GuideFinger.ActiveInHierarchy) return $"bottle {state.Public.Instance().GuideFingerPos[board.GuideIndex]}";
         if (board.GuideFinger1.ActiveInHierarchy) return "command btn_addBottle";
         if (ui.Advisor is not { } advisor) return WaitLine();
