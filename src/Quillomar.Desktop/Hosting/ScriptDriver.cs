@@ -141,6 +141,8 @@ internal sealed class ScriptDriver
                 Quit = true;
                 break;
             case var time when TimeScriptCommands.Handles(time):
+                // A request made before the command is answered by the service as it was then, in every run.
+                if (_backend is HeadlessBackend headless) headless.AwaitReplies(_session.Runtime);
                 TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
                 break;
             default:
