@@ -96,6 +96,8 @@ public sealed class TextStackLayouter : ITextLayouter, IDisposable
 
         public override IReadOnlyList<LinkGlyphs> Links => _links;
 
+        public override int MissingGlyphCount => _layout.MissingGlyphCount;
+
         public override SKRect InkBounds => _layout.InkBounds;
 
         public override void Draw(SKCanvas canvas, SKColor baseColor, float opacity)

@@ -23,12 +23,13 @@ internal sealed class AppServices : IDisposable
     /// Opens the log (standard error, written to <paramref name="errors"/> when given, and the log file, both
     /// from <paramref name="minimumLevel"/> up), the settings, the native layer, the time service and the
     /// store of <paramref name="dataDir"/>; with <paramref name="writeEcho"/>, every store write is reported there
-    /// (see <see cref="EchoedStore"/>).
+    /// (see <see cref="EchoedStore"/>); <paramref name="watchStore"/>, when given, wraps the store the game gets (the
+    /// chaos run's ledger watches every write through it).
     /// </summary>
     public AppServices(string? dataDir, bool keepRecentLog, IKeyValueStore? store = null,
         IReadOnlyDictionary<Setting, object>? commandLineSettings = null, bool headless = false,
         TextWriter? errors = null, LogLevel minimumLevel = LogLevel.Info, string? contentDir = null,
-        TextWriter? writeEcho = null)
+        TextWriter? writeEcho = null, Func<IKeyValueStore, IKeyValueStore>? watchStore = null)
     {
         ContentFolder = Path.GetFullPath(contentDir ?? ResourceStore.DefaultRoot());
         Resources = new ResourceStore(ContentFolder);
@@ -52,7 +53,11 @@ internal sealed class AppServices : IDisposable
         // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
         // covers when the two go side by side; it opens as soon as its errors have a log to go to, and the game takes
         // it at its first use (see DeferredStore). It never throws: a file it cannot use is logged and kept in memory.
-        IKeyValueStore Echoed(IKeyValueStore opened) => writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
+        IKeyValueStore Echoed(IKeyValueStore opened)
+        {
+            var echoed = writeEcho == null ? opened : new EchoedStore(opened, writeEcho);
+            return watchStore == null ? echoed : watchStore(echoed);
+        }
         _store = store == null ? null : Echoed(store);
         if (store == null) _storeOpening = Task.Run(() =>
         {

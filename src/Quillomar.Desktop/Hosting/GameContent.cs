@@ -24,6 +24,9 @@ internal sealed class GameContent : IContent
     public static GameContent Start(GameRuntime runtime, Settings.SettingValues settings, int? randomSeed = null) =>
         new(QuillomarGame.Start(runtime, Settings.DocumentAddresses.For(settings, runtime.Resources.Root, randomSeed)));
 
+    /// <summary>The running game, for checks that read its state between frames (the chaos run's).</summary>
+    public GameSession Session => _session;
+
     public IReadOnlyDictionary<string, object?> DumpGame() => _automation.Dump();
 
     public string? CountryKey => _session.CountryKey;
@@ -149,13 +152,16 @@ internal sealed class GameContent : IContent
 
     // Tries now and then once a frame for up to a second of real game time (unscaled, so a paused game waits
     // as long), as long as the program runs. A loading screen still filling its bar is waited out first, as a
-    // player waits it out; one that asks for consent is not answered, and the second runs from its question.
+    // player waits it out, for as long as a bar takes at most: paused, the bar stands still and would be waited
+    // for forever. One that asks for consent is not answered, and the second runs from its question.
     private bool WaitFor(Func<bool> attempt, Func<bool> runFrame)
     {
-        var until = _session.Runtime.Time.UnscaledTime + WaitSeconds;
+        var now = _session.Runtime.Time.UnscaledTime;
+        var until = now + WaitSeconds;
+        var loadingUntil = now + LoadingLimitSeconds;
         while (!attempt())
         {
-            if (LoadingUnderWay) until = _session.Runtime.Time.UnscaledTime + WaitSeconds;
+            if (LoadingUnderWay && _session.Runtime.Time.UnscaledTime < loadingUntil) until = _session.Runtime.Time.UnscaledTime + WaitSeconds;
             if (_session.Runtime.Time.UnscaledTime >= until || !runFrame()) return false;
         }
         return true;

@@ -66,6 +66,12 @@ internal sealed class HeadlessBackend : IHostBackend
         return !runtime.QuitRequested;
     }
 
+    /// <summary>
+    /// Waits, as before a frame, until the requests to the server-time service in flight have their replies: a script
+    /// that steers the service between two frames must not race the answer to a request made before.
+    /// </summary>
+    public void AwaitReplies(GameRuntime runtime) => _replies.BeforeFrame(runtime);
+
     public void Configure(GameRuntime runtime, IHostOverlay overlay)
     {
         runtime.Audio.AttachDevice(_audio);

@@ -19,6 +19,21 @@ internal sealed class HostOptions
     public string? FrameStatsFile { get; private set; }
     /// <summary>The seed of the game's random draws (--seed), for runs that must draw the same pictures every time.</summary>
     public int? Seed { get; private set; }
+
+    /// <summary>The seed of a chaos run (see <see cref="Chaos.ChaosCommand"/>), or null.</summary>
+    public int? ChaosSeed { get; private set; }
+
+    /// <summary>How many actions a chaos run takes.</summary>
+    public int ChaosActions { get; private set; } = DefaultChaosActions;
+
+    /// <summary>A file of recorded chaos actions to replay with the chaos run's checks, or null.</summary>
+    public string? ChaosReplay { get; private set; }
+
+    /// <summary>Whether this is a chaos run or a replay of one; both run headless.</summary>
+    public bool Chaos => ChaosSeed != null || ChaosReplay != null;
+
+    /// <summary>The length of a chaos run without --actions.</summary>
+    public const int DefaultChaosActions = 20_000;
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
 
@@ -33,7 +48,7 @@ internal sealed class HostOptions
     private const string HostUsage = """
         usage: quillomar [options]
           --headless              run the game loop without a window (fixed 1/240 s steps, silent audio);
-                                  needs --script, --screenshot or --frames
+                                  needs --script, --screenshot, --frames or --chaos
           --data-dir DIR          folder of the store, the log and settings.json (default: the user's data folder)
           --content DIR           folder of the game's content (default: data/ beside the program)
           --screenshot FILE       render, write a PNG and exit (with --frames N: after N frames; default 1);
@@ -46,6 +61,10 @@ internal sealed class HostOptions
           --seed N                the game's random draws (shooting stars, coins, rolling digits) from seed N, so
                                   that every run draws the same pictures (default: unseeded, as a player's game)
           --script FILE|-         run automation commands from a file or standard input (see docs/automation.md)
+          --chaos SEED            a seeded run of random actions, headless, checking the game after each one;
+                                  a failure is shrunk to a short replayable list (see docs/automation.md)
+          --actions N             how many actions the chaos run takes (default 20000)
+          --chaos-replay FILE     replay a list of chaos actions written by a failed run, with the same checks
           --demo                  show the engine's sample scene instead of the game
           --verbose               log debug lines too (standard error and the log file)
           --echo-writes           print every store write on standard output, as it starts and once it
@@ -62,6 +81,7 @@ internal sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
+        var actionsGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -90,6 +110,12 @@ internal sealed class HostOptions
                     o.Seed = seed;
                     break;
                 case "--frame-stats": o.FrameStatsFile = Next(); break;
+                case "--chaos": o.ChaosSeed = ParseWhole(a, Next(), NumberStyles.AllowLeadingSign, int.MinValue); break;
+                case "--actions":
+                    o.ChaosActions = ParseWhole(a, Next(), NumberStyles.None, 1);
+                    actionsGiven = true;
+                    break;
+                case "--chaos-replay": o.ChaosReplay = Next(); break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Next());
                     o.SizeGiven = true;
@@ -106,12 +132,28 @@ internal sealed class HostOptions
                     break;
             }
         }
+        if (actionsGiven && o.ChaosSeed == null) throw new ArgumentException("--actions goes with --chaos");
+        if (o.ChaosSeed != null && o.ChaosReplay != null) throw new ArgumentException("--chaos does not go with --chaos-replay");
+        if (o.Chaos)
+        {
+            if (o.Script != null || o.Screenshot != null || o.Frames != null || o.Demo)
+                throw new ArgumentException("a chaos run does not go with --script, --screenshot, --frames or --demo");
+            // A chaos run is headless by nature: its steps are fixed so that the seed alone decides the run.
+            o.Headless = true;
+        }
         if (o.Frames != null && o.Script != null) throw new ArgumentException("--frames does not go with --script");
-        if (o.Headless && o.Script == null && o.Screenshot == null && o.Frames == null)
-            throw new ArgumentException("--headless needs --script, --screenshot or --frames");
+        if (o.Headless && o.Script == null && o.Screenshot == null && o.Frames == null && !o.Chaos)
+            throw new ArgumentException("--headless needs --script, --screenshot, --frames or --chaos");
         if (o.Screenshot != null && o.Script != null)
             throw new ArgumentException("--screenshot does not go with --script: a script takes its pictures with its screenshot command");
         return o;
+    }
+
+    private static int ParseWhole(string option, string text, NumberStyles styles, int min)
+    {
+        if (!int.TryParse(text, styles, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new ArgumentException(min > 0 ? $"{option} needs a positive whole number, not '{text}'" : $"{option} needs a whole number, not '{text}'");
+        return n;
     }
 
     private static (int, int) ParseSize(string s)

@@ -15,22 +15,32 @@ internal static class Launcher
                              "--content DIR");
             return 1;
         }
+        if (options.Chaos) return Chaos.ChaosCommand.Run(options, content, stdout, stderr);
         if (!options.Headless) return RunWindow(options, content, stdin, stdout, stderr);
-        using var services = OpenServices(options, content, stdout, stderr);
+        using var services = OpenServices(options, options.DataDir, content, stdout, stderr);
         StartupTrace.Mark("services up");
         RuntimeFactory.PrepareText(services.ContentFolder);
         using var backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
-        using var session = new AppSession(services, StartContent(options, services), backend.Configure);
+        using var session = StartSession(services, options, backend);
         return LoopOrFail(options, session, backend, stdin, stdout, stderr);
     }
 
-    // The data folder and the log come first: the window's settings and its remembered place are kept there, and
-    // what the window says while it opens (the renderer, a fallback) is kept in the log.
-    private static AppServices OpenServices(HostOptions options, string content, TextWriter stdout, TextWriter stderr) =>
-        new(options.DataDir, keepRecentLog: options.Script != null,
+    /// <summary>
+    /// The services of one run as the options ask for them, in <paramref name="dataDir"/>; <paramref name="watchStore"/>
+    /// wraps the store the game gets (see <see cref="AppServices"/>). The data folder and the log come first: the
+    /// window's settings and its remembered place are kept there, and what the window says while it opens (the
+    /// renderer, a fallback) is kept in the log. The text stack is the caller's to prepare.
+    /// </summary>
+    public static AppServices OpenServices(HostOptions options, string? dataDir, string content, TextWriter stdout,
+        TextWriter stderr, Func<Engine.Storage.IKeyValueStore, Engine.Storage.IKeyValueStore>? watchStore = null) =>
+        new(dataDir, keepRecentLog: options.Script != null,
             commandLineSettings: options.Settings, headless: options.Headless, errors: stderr,
             minimumLevel: options.Verbose ? LogLevel.Debug : LogLevel.Info, contentDir: content,
-            writeEcho: options.EchoWrites ? stdout : null);
+            writeEcho: options.EchoWrites ? stdout : null, watchStore: watchStore);
+
+    /// <summary>Starts what the options ask for on <paramref name="backend"/>; a restart of the session starts it again.</summary>
+    public static AppSession StartSession(AppServices services, HostOptions options, IHostBackend backend) =>
+        new(services, StartContent(options, services), backend.Configure);
 
     private static Func<Engine.GameRuntime, IContent> StartContent(HostOptions options, AppServices services) =>
         runtime => ContentFactory.Start(runtime, options, services.Settings);
@@ -45,7 +55,7 @@ internal static class Launcher
         Task<Window.WindowMemory?>? rememberedPlace = null;
         var startup = StartupThread.Begin(() =>
         {
-            var opened = OpenServices(options, content, stdout, stderr);
+            var opened = OpenServices(options, options.DataDir, content, stdout, stderr);
             rememberedPlace = Window.WindowMemoryFile.BeginLoad(opened.DataFolder);
             RuntimeFactory.PrepareText(opened.ContentFolder);
             return opened;

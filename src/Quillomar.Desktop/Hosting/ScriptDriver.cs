@@ -11,7 +11,12 @@ namespace Quillomar.Desktop.Hosting;
 internal sealed class HostFailure(string message) : Exception(message);
 
 /// <summary>A script line that cannot be run; the script stops there.</summary>
-internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
+/// <remarks>
+/// A line the game could not take (a bad argument, an object that is not there) carries no inner exception; a
+/// fault of the game or the host while running it carries the exception as <see cref="Exception.InnerException"/>.
+/// </remarks>
+internal sealed class ScriptException(int line, string message, Exception? fault = null)
+    : Exception($"script line {line}: {message}", fault)
 {
     public int Line { get; } = line;
 }
@@ -65,8 +70,9 @@ internal sealed class ScriptDriver
             Execute(verb, rest);
         }
         catch (ScriptException) { throw; }
-        catch (Exception e) when (e is ArgumentException or HostFailure) { throw new ScriptException(number, e.Message); }
-        catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}"); }
+        // The driver refuses a line with a plain ArgumentException; the game's own (an index out of range) is a fault.
+        catch (Exception e) when (e.GetType() == typeof(ArgumentException) || e is HostFailure) { throw new ScriptException(number, e.Message); }
+        catch (Exception e) { throw new ScriptException(number, $"{verb} failed: {e.Message}", e); }
     }
 
     private void Execute(string verb, string rest)
@@ -135,6 +141,8 @@ internal sealed class ScriptDriver
                 Quit = true;
                 break;
             case var time when TimeScriptCommands.Handles(time):
+                // A request made before the command is answered by the service as it was then, in every run.
+                if (_backend is HeadlessBackend headless) headless.AwaitReplies(_session.Runtime);
                 TimeScriptCommands.Run(time, rest, _session.Services.TimeService, _session.Services.DeviceClock);
                 break;
             default:

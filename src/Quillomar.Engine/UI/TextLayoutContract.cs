@@ -61,6 +61,9 @@ public abstract class TextBlock
     /// </summary>
     public abstract IReadOnlyList<LinkGlyphs> Links { get; }
 
+    /// <summary>Characters no bundled font has a glyph for: drawn as empty boxes, or not at all.</summary>
+    public abstract int MissingGlyphCount { get; }
+
     /// <summary>Where a caret after the last character goes (top and bottom of the last line).</summary>
     public SKRect EndCaret => CaretAt(Plain.Length);
 

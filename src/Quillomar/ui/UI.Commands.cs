@@ -28,6 +28,16 @@ public sealed partial class UI
     };
 
     /// <summary>
+    /// Every text the command table has a row for, the withdraw buttons' last: what the buttons of the game screen
+    /// send, for automation that sends them all.
+    /// </summary>
+    public static readonly IReadOnlyList<string> CommandTexts = new[]
+    {
+        "btn_backspace", "btn_repeat", "btn_addBottle", "btn_hint", "gold_receive", "spirit_receive", "result_video",
+        "btn_tipsmask", "btn_withdrawClose", "btn_menu", "menu_sound", "menu_shock", "menu_language", "btn_Country", "clean",
+    }.Concat(WithdrawCommands).ToArray();
+
+    /// <summary>
     /// Runs the command of a button, then plays the click unless the command ended without one. Every command
     /// is ignored, without a click, while a tutorial finger asks for a bottle tap.
     /// </summary>
@@ -120,6 +130,8 @@ public sealed partial class UI
 
     private bool ExtraBottle()
     {
+        // Between two levels there is no board to add to (the finger of the third level may already show).
+        if (uigame.arr_bottle.Count == 0) return false;
         if (uigame.isAddBottle) return Refuse(GameTexts.BottleAlreadyAdded);
         if (ExtraBottleUnavailable()) return Refuse(GameTexts.ExtraBottleUnavailable);
         if (Public.Instance().localStorage.Level == 2 && uigame.GuideFinger1.ActiveInHierarchy)
@@ -133,6 +145,9 @@ public sealed partial class UI
         }
         Video(EShowRewardADLocation.Btn_AddBottle, "btn_addBottle fail", () =>
         {
+            // The result can come long after the request, and more than once (a late success after the time-out's
+            // failure reaches the callback again): the once-per-level rule and the room for a bottle are asked again.
+            if (uigame.isAddBottle || ExtraBottleUnavailable() || uigame.arr_bottle.Count == 0) return;
             uigame.AddBottole();
             uigame.isAddBottle = true;
             Bridge?.LogEvent("_video_show_addbottle", "");
@@ -187,11 +202,20 @@ public sealed partial class UI
         return false;
     }
 
-    // A rewarded video: "succeed" runs the reward, any other result only writes its line to the log.
-    private static void Video(EShowRewardADLocation at, string failLine, Action reward) =>
+    // A rewarded video: "succeed" runs the reward, any other result only writes its line to the log. The callback
+    // stays the bridge's until the next request, so a late success after the time-out's failure still pays; a
+    // second success of the same request does not pay again: one video, one reward.
+    private static void Video(EShowRewardADLocation at, string failLine, Action reward)
+    {
+        var paid = false;
         Bridge?.showRewardedVideo(at, result =>
         {
-            if (result == CrossAndroidObject.Succeed) reward();
-            else Log.Debug(failLine);
+            if (result != CrossAndroidObject.Succeed) Log.Debug(failLine);
+            else if (!paid)
+            {
+                paid = true;
+                reward();
+            }
         });
+    }
 }

@@ -56,6 +56,8 @@ public sealed partial class UI
         if (isFly) return false;
         Video(EShowRewardADLocation.NextLevel, "result_video fail", () =>
         {
+            // The success may come after the player left the result by its background: that way paid already.
+            if (isFly || !tips_result.ActiveInHierarchy) return;
             Bridge?.LogEvent("_video_show_reward", "");
             isFly = true;
             CollectResultAward();

@@ -72,6 +72,18 @@ public sealed class CashViewTests
         Assert.Equal(home, finger.Transform.LocalPosition.Y);
     }
 
+    // The chaos run found the free extra bottle taken between two levels, with no board to add it to: it threw.
+    [Fact]
+    public void Between_two_levels_the_free_extra_bottle_waits_for_the_next_board()
+    {
+        using var game = GameHarness.Table(Enumerable.Repeat(CashGame.Solvable, 4).ToArray(), level: 2);
+        game.Board.GameClear();
+        game.Command("btn_addBottle");
+        Assert.Empty(game.Board.arr_bottle);
+        Assert.True(game.Board.GuideFinger1.ActiveSelf);
+        Assert.False(game.Store.HasKey(StoreKeys.GuideFinger1));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

@@ -153,6 +153,27 @@ public sealed class ResultDialogTests
         Assert.Equal(3, game.Board.LevelIndex);
     }
 
+    // One video earns one reward, and only while its result is still there to leave: a second success of the same
+    // request (the native side may send it again), or a success after the player left by the background, neither
+    // pays again nor builds another level. The chaos run found the second success building a second board.
+    [Theory]
+    [InlineData(false, 180)]
+    [InlineData(true, 60)]
+    public void A_result_video_pays_once_and_not_after_the_result_was_left(bool leftFirst, int gold)
+    {
+        using var game = CashGame.Start(level: 2, key: "Brazil");
+        game.Solve();
+        game.Command("result_video");
+        if (leftFirst) game.Command("btn_tipsmask");
+        game.Native("WatchRewardVideoComplete");
+        game.Native("WatchRewardVideoComplete");
+        game.Run(3.0);
+        Assert.Equal(gold, game.Store.GetInt(StoreKeys.Gold));
+        Assert.Equal(2.5f, game.StoredBalances()["BRL"]);
+        Assert.Equal(3, game.Board.LevelIndex);
+        Assert.Empty(Quillomar.automation.BoardCheck.Faults(game.Board));
+    }
+
     [Theory]
     [InlineData("Germany", 0, true, false, "OK")]
     [InlineData("French", 0, true, false, "D'ACCORD")]

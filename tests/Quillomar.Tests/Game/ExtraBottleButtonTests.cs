@@ -57,4 +57,31 @@ public sealed class ExtraBottleButtonTests
         game.Run(0.1);
         Assert.False(game.Ui.TipsText.ActiveSelf);
     }
+
+    // The native side may send the result twice (a late success after the time-out's failure reaches the
+    // callback again), and the board may have changed meanwhile: the extra bottle comes once, and only where
+    // there is room for it. The chaos run found the second success throwing in AddBottole.
+    [Theory]
+    [InlineData(9)]
+    [InlineData(4)]
+    public void A_second_success_of_the_extra_bottles_video_adds_no_second_bottle(int bottles)
+    {
+        using var game = GameHarness.Levels(new[] { BoardLayoutTests.Layout(bottles) });
+        game.Command("btn_addBottle");
+        game.Native("WatchRewardVideoComplete");
+        game.Native("WatchRewardVideoComplete");
+        Assert.Equal(bottles + 1, game.Board.arr_bottle.Count);
+        Assert.True(game.Board.isAddBottle);
+    }
+
+    [Fact]
+    public void A_video_success_that_arrives_between_two_levels_adds_no_bottle()
+    {
+        using var game = GameHarness.Levels(new[] { BoardLayoutTests.Layout(5) });
+        game.Command("btn_addBottle");
+        game.Board.GameClear();
+        game.Native("WatchRewardVideoComplete");
+        Assert.Empty(game.Board.arr_bottle);
+        Assert.False(game.Board.isAddBottle);
+    }
 }

@@ -40,6 +40,18 @@ public sealed class GameScriptTests : IDisposable
             && o.GetProperty("text").GetString() == "No room for another bottle");
     }
 
+    // Paused by the native side, the loading bar stands still; a verb that waits out the loading screen gives up
+    // after as long as a bar takes, instead of waiting for ever (the chaos run hung there).
+    [Theory]
+    [InlineData("command btn_menu", "the game view is not up")]
+    [InlineData("bottle 0", "no bottle 0 on the board")]
+    public void A_game_verb_on_a_paused_loading_screen_gives_up_after_the_bars_time(string verb, string error)
+    {
+        var (code, _, err) = _program.Script($"native CrossAndroidObject gamePause 0\n{verb}\n");
+        Assert.Equal(2, code);
+        Assert.Contains($"script line 2: {error}", err, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_bottle_tap_while_the_result_is_shown_does_not_reach_the_bottle_under_it()
     {

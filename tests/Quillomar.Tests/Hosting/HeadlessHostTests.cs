@@ -123,6 +123,11 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData("--headless")]
     [InlineData("--seed", "-3")]
     [InlineData("--seed", "seven")]
+    [InlineData("--chaos", "x")]
+    [InlineData("--chaos", "1", "--actions", "0")]
+    [InlineData("--actions", "100")]
+    [InlineData("--chaos", "1", "--script", "-")]
+    [InlineData("--chaos", "1", "--chaos-replay", "list.txt")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

@@ -74,6 +74,26 @@ public sealed class TimeScriptTests : IDisposable
         else Assert.Equal(new HttpResult(true, reply, "", 200), result);
     }
 
+    // Headless, a time command waits for the replies to requests already made, so they carry what the service said
+    // when they were made, in every run (the chaos run met a reply cut off by a time-down sent just after its request).
+    [Theory]
+    [InlineData("time 2000")]
+    [InlineData("time-down")]
+    [InlineData("time-garbage")]
+    public void A_time_command_does_not_change_the_reply_to_a_request_made_before_it(string command)
+    {
+        var (session, driver) = Start();
+        Run(driver, "time 1000");
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            Run(driver, "time 1000", "time-up");
+            HttpResult? result = null;
+            session.Runtime.Http.Get(session.Runtime.ServerTimeHost + "get_locale_time?timeZone=GMT%2B0", r => result = r);
+            Run(driver, command, "frames 1");
+            Assert.Equal(new HttpResult(true, "{\"code\":0,\"errmsg\":\"\",\"data\":\"1000\"}", "", 200), result);
+        }
+    }
+
     [Fact]
     public void The_service_and_the_date_outlive_a_restart_as_they_would_a_relaunch()
     {
