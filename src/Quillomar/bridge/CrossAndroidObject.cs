@@ -86,9 +86,9 @@ public sealed partial class CrossAndroidObject : Component
             if (activity == null) return;
             str = activity.Call("getCountry") ?? "";
             Log.Debug("Country:" + str);
-            // "LANG_OTH" is the layer's own word for a region it does not know; any other stranger is worth a line
-            // in normal play, since it is why the game then speaks English.
-            if (str != "LANG_OTH" && !CountryCodes.IsKnown(str))
+            // "LANG_OTH" is the layer's own word for a region it does not know, and no answer says nothing; any other
+            // stranger is worth a line in normal play, since it is why the game then speaks English.
+            if (str.Length > 0 && str != "LANG_OTH" && !CountryCodes.IsKnown(str))
                 Log.Info($"country: the native code \"{str}\" is not in the table; the country key is {CountryCodes.Fallback}");
         }
         var state = Public.Instance();

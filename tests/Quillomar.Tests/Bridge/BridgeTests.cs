@@ -34,9 +34,9 @@ public sealed class BridgeTests
         });
         Assert.Equal(key, Public.Instance().Language);
         Assert.Contains(capture.Lines, l => l.Message == "Country:" + code);
-        // A code outside the table, other than the layer's own "LANG_OTH", is named once at Info.
+        // A code outside the table, other than the layer's own "LANG_OTH" or none at all, is named once at Info.
         var strangerLines = capture.Lines.Count(l => l.Level == LogLevel.Info && l.Message.StartsWith("country: the native code", StringComparison.Ordinal));
-        Assert.Equal(code is "LANG_BR" or "lang_jp" or null ? 1 : 0, strangerLines);
+        Assert.Equal(code is "LANG_BR" or "lang_jp" ? 1 : 0, strangerLines);
         Assert.Equal(CrossAndroidObject.RequestedFrameRate, game.Runtime.Time.TargetFrameRate);
         Assert.Same(game.Session.Bridge, CrossAndroidObject.Instance);
     }
