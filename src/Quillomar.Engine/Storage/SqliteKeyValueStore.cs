@@ -134,8 +134,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            NewStoreFile.RemoveLeftovers(path);
+            // New stores are created whole (see NewStoreFile), so an empty file was made by something else: worth a
+            // line, though there is nothing in it to lose.
             if (File.Exists(path) && new FileInfo(path).Length == 0)
-                Log.Error($"Store file {path} is empty (0 bytes); it is used as a new store, starting from defaults");
+                Log.Info($"Store file {path} is empty (0 bytes); it is used as a new store, starting from defaults");
+            else
+                NewStoreFile.CreateIfMissing(path, busyTimeoutSeconds);
             return StoreDatabase.Open(path, cache, busyTimeoutSeconds);
         }
         catch (StoreReadOnlyException)

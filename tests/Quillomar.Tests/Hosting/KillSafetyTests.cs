@@ -53,7 +53,6 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
 
         // Every store the acknowledged writes allow: one, or more after kills that fell inside a write.
         private List<StoreModel> _possible = [StoreModel.Empty];
-        private bool _emptyFileExpected;
 
         public int Kills { get; private set; }
         public int KillsInAWrite { get; private set; }
@@ -82,9 +81,6 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
         private async Task Launch(string script, bool kill)
         {
             Launches++;
-            // A kill while the very first store file was being created leaves it empty, which the store reports in
-            // an error line and starts afresh from; after any acknowledged write that line would be a loss.
-            _emptyFileExpected = _possible.Contains(StoreModel.Empty);
             using var program = DesktopProgram.Start(["--headless", "--data-dir", _dataDir, "--script", "-", "--echo-writes"]);
             program.Feed(script);
             var lines = kill ? await KillAtRandom(program) : program.WaitAndTakeRest();
@@ -177,8 +173,8 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
 
         private void AssertNoUnexpectedErrors(IEnumerable<string> log)
         {
-            var errors = log.Where(DesktopProgram.IsErrorLine)
-                .Where(l => !(_emptyFileExpected && l.Contains("is empty (0 bytes)", StringComparison.Ordinal))).ToList();
+            // A kill even while the store was first created leaves a whole store or none (see NewStoreFile).
+            var errors = log.Where(DesktopProgram.IsErrorLine).ToList();
             Assert.True(errors.Count == 0, $"launch {Launches} logged errors:\n" + string.Join("\n", errors));
         }
 

@@ -195,9 +195,36 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("Level", 2);
         }
 
-        Assert.Contains("empty", Assert.Single(capture.Lines).Message);
+        var line = Assert.Single(capture.Lines);
+        Assert.Contains("empty", line.Message);
+        Assert.Equal(LogLevel.Info, line.Level);
         using var reopened = SqliteKeyValueStore.Open(_folder.Path);
         Assert.Equal(2, reopened.GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_new_store_is_created_whole_and_what_a_cut_short_creation_left_is_removed()
+    {
+        // What a kill during an earlier creation leaves: the file being built and its WAL, under their own name.
+        var leftover = StorePath + ".new-0badf00d";
+        File.WriteAllBytes(leftover, []);
+        File.WriteAllBytes(leftover + "-wal", [1, 2, 3]);
+        using var capture = Log.Capture();
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetString("Language", "Japan");
+        }
+
+        Assert.DoesNotContain(capture.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(2, capture.Lines.Count(l => l.Message.Contains("did not finish", StringComparison.Ordinal)));
+        Assert.Equal([SqliteKeyValueStore.DefaultFileName],
+            Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Where(n => n!.StartsWith("store.db", StringComparison.Ordinal)).Order());
+        // The file holds a whole database from its first moment in place: SQLite's header, not an empty file.
+        var header = File.ReadAllBytes(StorePath)[..16];
+        Assert.Equal("SQLite format 3\0", System.Text.Encoding.ASCII.GetString(header));
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal("Japan", reopened.GetString("Language"));
     }
 
     [Fact]

@@ -33,6 +33,37 @@ public sealed class StoreKillTests
         }
     }
 
+    // A kill while the store is first created, aimed at the moment its first file appears in the folder and at the
+    // moment the store's own name appears: the next opening finds a whole store or none, and says nothing of damage.
+    [Theory]
+    [InlineData("*")]
+    [InlineData(SqliteKeyValueStore.DefaultFileName)]
+    public void A_kill_while_the_store_is_first_created_leaves_a_store_that_opens_cleanly(string killWhenPresent)
+    {
+        for (var round = 0; round < 4; round++)
+        {
+            using var folder = new TempFolder();
+            var path = folder.File(SqliteKeyValueStore.DefaultFileName);
+            using (var probe = StoreProbe.Start(path, "0", "1000000"))
+            {
+                var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+                while (Directory.GetFiles(folder.Path, killWhenPresent).Length == 0 && DateTime.UtcNow < deadline)
+                {
+                    Thread.SpinWait(100);
+                }
+
+                probe.KillAndTakeRest();
+            }
+
+            using var capture = Log.Capture();
+            using var store = SqliteKeyValueStore.OpenFile(path);
+            Assert.True(store.IsPersistent);
+            Assert.DoesNotContain(capture.Lines, l => l.Level == LogLevel.Error);
+            Assert.DoesNotContain(capture.Lines, l => l.Message.Contains("0 bytes", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.new-*"));
+        }
+    }
+
     private static List<StoreEntry> RunAndKill(string path, int firstIndex, int linesBeforeKill)
     {
         using var probe = StoreProbe.Start(path, firstIndex.ToString(CultureInfo.InvariantCulture), "1000000");
