@@ -47,8 +47,12 @@ public static class TimeEndpoints
         return app;
     }
 
-    private static async Task Answer(HttpContext context, ServerClock clock, ReplyFaults faults)
+    // A plain request delegate: a handler whose parameters are bound for it has its binding built with expression
+    // trees at the first request, which cost the process about 5 MB of loaded and compiled code.
+    private static async Task Answer(HttpContext context)
     {
+        var clock = context.RequestServices.GetRequiredService<ServerClock>();
+        var faults = context.RequestServices.GetRequiredService<ReplyFaults>();
         var hold = faults.TakeHold();
         var (status, reply) = Reply(context.Request.Query["timeZone"].ToString(), clock.NowMilliseconds, faults.Current);
         var response = context.Response;

@@ -84,7 +84,7 @@ public sealed class ResourceStore : IDisposable
             Log.Error($"resource picture '{name}' could not be decoded ({path})");
             return null;
         }
-        return new Sprite(name, data, codec.Info.Width, codec.Info.Height);
+        return new Sprite(name, data, codec.Info.Width, codec.Info.Height, path);
     }
 
     /// <summary>A sound by name, or null.</summary>

@@ -7,7 +7,9 @@ namespace Quillomar.Engine.Resources;
 /// <summary>
 /// A picture loaded by name, drawn by images. The file is decoded when the picture is first drawn (a
 /// scene loads many pictures it shows only later, such as every country's logo), and the renderer keeps
-/// copies at the pixel sizes it is drawn at (see <see cref="DrawnCopy"/>).
+/// copies at the pixel sizes it is drawn at (see <see cref="DrawnCopy"/>). Once a copy is drawn again, the
+/// full-size pixels of a picture read from a file are let go (a full-screen background decoded at full size is
+/// several times its copy); should they be needed again, the file is decoded again and they are kept from then on.
 /// </summary>
 public sealed class Sprite : IDisposable
 {
@@ -18,10 +20,13 @@ public sealed class Sprite : IDisposable
     private static long _useClock;
 
     private readonly Copy[] _copies = new Copy[CopiesKept];
+    private readonly string? _file;
     private SKData? _encoded;
     private Task<SKImage?>? _decoding;
     private SKImage? _image;
     private bool? _opaque;
+    private bool _pixelsLetGo;
+    private bool _keepsPixels;
     private bool _disposed;
 
     /// <summary>Wraps a decoded picture under its resource name.</summary>
@@ -33,11 +38,15 @@ public sealed class Sprite : IDisposable
         Height = image.Height;
     }
 
-    /// <summary>A picture decoded on first use from its encoded file contents, whose size is already known.</summary>
-    internal Sprite(string name, SKData encoded, int width, int height)
+    /// <summary>
+    /// A picture decoded on first use from its encoded file contents, whose size is already known; <paramref name="file"/>,
+    /// when given, is where those contents can be read again.
+    /// </summary>
+    internal Sprite(string name, SKData encoded, int width, int height, string? file = null)
     {
         Name = name;
         _encoded = encoded;
+        _file = file;
         Width = width;
         Height = height;
     }
@@ -48,7 +57,7 @@ public sealed class Sprite : IDisposable
     /// <summary>The decoded pixels (decoded now if they were not yet).</summary>
     public SKImage Image => _image ??= Decode();
 
-    /// <summary>Whether the file was decoded already.</summary>
+    /// <summary>Whether the full-size pixels are in memory (decoded, and not let go since).</summary>
     public bool IsDecoded => _image != null;
 
     /// <summary>
@@ -92,6 +101,7 @@ public sealed class Sprite : IDisposable
             if (c.Image != null && c.Width == width && c.Height == height && c.ColorType == colorType)
             {
                 c.LastUse = stamp;
+                LetPixelsGo();
                 return c.Image;
             }
             if (c.LastUse < _copies[oldest].LastUse) oldest = i;
@@ -112,6 +122,16 @@ public sealed class Sprite : IDisposable
                 if (c.Image != null) n++;
             return n;
         }
+    }
+
+    // A copy drawn a second time is the size the picture is shown at; the full-size pixels are then only needed
+    // for another size, which is rare (a resized window) and can decode the file again.
+    private void LetPixelsGo()
+    {
+        if (_image == null || _file == null || _keepsPixels) return;
+        _image.Dispose();
+        _image = null;
+        _pixelsLetGo = true;
     }
 
     private SKImage MakeCopy(int width, int height, SKColorType colorType)
@@ -140,6 +160,14 @@ public sealed class Sprite : IDisposable
         else if (data != null)
         {
             using (data) decoded = ToRaster(data);
+        }
+        else if (_pixelsLetGo && _file != null)
+        {
+            // Needed again after all: decoded again, and kept from now on, so a picture that goes back and forth
+            // between sizes is not decoded at every change.
+            _keepsPixels = true;
+            using var again = SKData.Create(_file);
+            if (again != null) decoded = ToRaster(again);
         }
         if (decoded != null) return decoded;
         Log.Error($"resource picture '{Name}' could not be decoded; drawn as a transparent {Width}x{Height} picture");

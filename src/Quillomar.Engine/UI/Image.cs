@@ -122,16 +122,17 @@ public sealed class Image : Graphic
             paint.Color = tint;
         }
         else paint.ColorFilter = TintFilter(tint);
-        var picture = Sprite.Image;
+        // The full-size pixels are taken only for a direct draw: a picture drawn from its copy may have let them go.
+        SKImage picture;
         if (DrawScope.CopyColorType != SKColorType.Unknown && CopySize(canvas, full) is { } size)
         {
             // The whole picture scaled to the whole rectangle's pixels; a partial fill takes its share of the copy.
-            var copy = Sprite.DrawnCopy(size.Width, size.Height, DrawScope.CopyColorType);
+            picture = Sprite.DrawnCopy(size.Width, size.Height, DrawScope.CopyColorType);
             var sx = (float)size.Width / Sprite.Width;
             var sy = (float)size.Height / Sprite.Height;
             src = new SKRect(src.Left * sx, src.Top * sy, src.Right * sx, src.Bottom * sy);
-            picture = copy;
         }
+        else picture = Sprite.Image;
         canvas.DrawImage(picture, src, dest, Sampling, paint);
     }
 

@@ -55,6 +55,37 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => dropped.Image);
     }
 
+    [Fact]
+    public void A_picture_lets_its_full_pixels_go_once_its_copy_is_drawn_again_and_keeps_them_once_needed_again()
+    {
+        using var store = new ResourceStore(_root);
+        var sprite = store.LoadSprite("UIMain/America_icon")!;
+        var full = Pixels(sprite.Image);
+
+        var copy = sprite.DrawnCopy(2, 1, SKColorType.Rgba8888);
+        Assert.True(sprite.IsDecoded);
+        Assert.Same(copy, sprite.DrawnCopy(2, 1, SKColorType.Rgba8888));
+        Assert.False(sprite.IsDecoded);
+
+        // Another size needs the full pixels: read from the file again, the same, and kept through later copies.
+        var other = sprite.DrawnCopy(4, 2, SKColorType.Rgba8888);
+        Assert.Equal(full, Pixels(sprite.Image));
+        Assert.Same(other, sprite.DrawnCopy(4, 2, SKColorType.Rgba8888));
+        Assert.True(sprite.IsDecoded);
+    }
+
+    [Fact]
+    public void A_picture_made_from_pixels_has_no_file_to_read_again_and_keeps_them()
+    {
+        using var bitmap = new SKBitmap(4, 2);
+        bitmap.Erase(SKColors.Blue);
+        using var sprite = new Sprite("made", SKImage.FromBitmap(bitmap));
+
+        var copy = sprite.DrawnCopy(2, 1, SKColorType.Rgba8888);
+        Assert.Same(copy, sprite.DrawnCopy(2, 1, SKColorType.Rgba8888));
+        Assert.True(sprite.IsDecoded);
+    }
+
     private static byte[] Pixels(SKImage image)
     {
         using var pixmap = image.PeekPixels();
