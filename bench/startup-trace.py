@@ -19,9 +19,9 @@ import sys
 import tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-spec = importlib.util.spec_from_file_location("startup", os.path.join(HERE, "startup.py"))
-startup = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(startup)
+module_spec = importlib.util.spec_from_file_location("startup", os.path.join(HERE, "startup.py"))
+startup = importlib.util.module_from_spec(module_spec)
+module_spec.loader.exec_module(startup)
 
 
 def traced(command):

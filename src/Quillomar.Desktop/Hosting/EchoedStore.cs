@@ -11,7 +11,7 @@ namespace Quillomar.Desktop.Hosting;
 /// (<c>{"written":1}</c>). A write that returned is committed, so a test that has read its <c>written</c> line may
 /// demand it after a kill, and the one write in between may or may not have landed. See docs/automation.md.
 /// </summary>
-internal sealed class EchoedStore : IKeyValueStore, IDisposable
+internal sealed class EchoedStore : ForwardingStore, IDisposable
 {
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -33,27 +33,17 @@ internal sealed class EchoedStore : IKeyValueStore, IDisposable
     /// <summary>The store the writes go to.</summary>
     public IKeyValueStore Inner => _inner;
 
-    public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+    protected override IKeyValueStore Target => _inner;
 
-    public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+    public override void SetInt(string key, int value) => Echo(key, "int", value, () => _inner.SetInt(key, value));
 
-    public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+    public override void SetFloat(string key, float value) => Echo(key, "float", value, () => _inner.SetFloat(key, value));
 
-    public bool HasKey(string key) => _inner.HasKey(key);
+    public override void SetString(string key, string value) => Echo(key, "text", value, () => _inner.SetString(key, value));
 
-    public IReadOnlyList<StoreEntry> Entries() => _inner.Entries();
+    public override void DeleteKey(string key) => Echo(key, "delete", null, () => _inner.DeleteKey(key));
 
-    public void Flush() => _inner.Flush();
-
-    public void SetInt(string key, int value) => Echo(key, "int", value, () => _inner.SetInt(key, value));
-
-    public void SetFloat(string key, float value) => Echo(key, "float", value, () => _inner.SetFloat(key, value));
-
-    public void SetString(string key, string value) => Echo(key, "text", value, () => _inner.SetString(key, value));
-
-    public void DeleteKey(string key) => Echo(key, "delete", null, () => _inner.DeleteKey(key));
-
-    public void DeleteAll() => Echo(null, "delete-all", null, _inner.DeleteAll);
+    public override void DeleteAll() => Echo(null, "delete-all", null, _inner.DeleteAll);
 
     private void Echo(string? key, string type, object? value, Action write)
     {
