@@ -41,6 +41,12 @@ public static class WavReader
             throw new InvalidDataException($"unsupported sample format {format}/{bits} bit");
         var count = data.Length / bytesPer / channels * channels;
         var samples = new float[count];
+        // 16-bit PCM, what the game ships, in a loop of its own: the music's million samples are read at start-up.
+        if (format == 1 && bits == 16)
+        {
+            for (var i = 0; i < count; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(2 * i)..]) / 32768f;
+            return new AudioClip(name, samples, channels, rate);
+        }
         for (var i = 0; i < count; i++)
         {
             var s = data.Slice(i * bytesPer, bytesPer);

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private int _itemsDrawn;
     private bool _changedWhole;
     private SKRectI _wholeRect;
+    private PreparedFrame? _adopted;
 
     /// <summary>Colour of the bars outside the canvas.</summary>
     public SKColor LetterboxColor { get; set; } = SKColors.Black;
@@ -73,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
         _changedWhole = !Retained;
         try
         {
-            if (Retained) RenderKept(canvas, viewport, canvasKeepsFrame);
+            if (Retained) RenderKept(canvas, viewport, pixelOffset, canvasKeepsFrame);
             else RenderWhole(canvas, viewport);
         }
         finally
@@ -87,48 +88,81 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws <paramref name="scene"/> once as a frame at <paramref name="viewport"/> on a GPU canvas
-    /// (<paramref name="gpuCanvas"/>) or a raster one would, into a surface that is then thrown away, so that the
-    /// real frame finds that work done: the pictures it shows decoded (several at once) with their drawn-size copies
-    /// made in the layout that canvas draws them in, its text laid out and its glyphs in Skia's cache. A host calls
-    /// it ahead of its first frame, on a thread that has the scene to itself until the frame's thread takes it over.
-    /// It changes no pixel of the real frame: every image is left as if never drawn, so a frame at another size than
-    /// prepared for draws as a first frame does, making its copies then.
+    /// Draws <paramref name="scene"/> once as a frame at <paramref name="viewport"/> the way a renderer draws its first
+    /// frame whole on a GPU canvas (<paramref name="gpuCanvas"/>) or a raster one, with the bars outside the canvas in
+    /// <paramref name="letterbox"/> (black when not given), so that the real first frame finds that work done: the
+    /// pictures it shows decoded with their drawn-size copies made in the layout that canvas draws them in (several
+    /// pictures at once), its text laid out and its glyphs in Skia's cache. The frame drawn is returned: a renderer that adopts it
+    /// (<see cref="Adopt"/>) draws then only what changed since. A host calls it ahead of its first frame, on a thread
+    /// that has the scene to itself until the frame's thread takes it over. Every image is left as if never drawn, so
+    /// a frame at another size than prepared for draws as a first frame does, making its copies then.
     /// </summary>
-    public static void Prepare(Scene.Scene scene, Viewport viewport, bool gpuCanvas)
+    public static PreparedFrame Prepare(Scene.Scene scene, Viewport viewport, bool gpuCanvas, SKColor? letterbox = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var list = new DrawList();
         list.Build(scene, viewport, default);
-        var sprites = new HashSet<Resources.Sprite>();
+        var colorType = gpuCanvas ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
+        // Each picture is decoded, and its copies at the sizes the frame draws it at are made, by one thread, several
+        // pictures at once; all are done before the frame is drawn below, which finds them made.
+        var copies = new Dictionary<Resources.Sprite, List<SKSizeI>>();
         for (var i = 0; i < list.Count; i++)
-            if (list[i].Graphic is Image { Enabled: true, Sprite: { IsDecoded: false } sprite }) sprites.Add(sprite);
-        // Each picture is decoded by one thread, and all are done before the frame is drawn below.
-        Parallel.ForEach(sprites, sprite => _ = sprite.Image);
-        var info = new SKImageInfo(viewport.PixelWidth, viewport.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        {
+            ref var item = ref list[i];
+            if (item.Graphic is not Image { Enabled: true, Sprite: { } sprite } image) continue;
+            if (!copies.TryGetValue(sprite, out var sizes)) copies[sprite] = sizes = [];
+            if (image.FirstCopySize(item.Matrix, item.Rect) is { } size && !sizes.Contains(size)) sizes.Add(size);
+        }
+        Parallel.ForEach(copies, pair =>
+        {
+            var (sprite, sizes) = (pair.Key, pair.Value);
+            if (sizes.Count == 0 && !sprite.IsDecoded) _ = sprite.Image;
+            foreach (var size in sizes) sprite.DrawnCopy(size.Width, size.Height, colorType);
+        });
+        var info = new SKImageInfo(viewport.PixelWidth, viewport.PixelHeight, colorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info)
                             ?? throw new InvalidOperationException($"no {info.Width}x{info.Height} surface to prepare a frame on");
         var canvas = surface.Canvas;
-        DrawScope.CopyColorType = gpuCanvas ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
+        var bars = letterbox ?? SKColors.Black;
+        DrawScope.CopyColorType = colorType;
         try
         {
+            canvas.Clear(bars);
             canvas.Save();
             canvas.ClipRect(list.CanvasArea);
             for (var i = 0; i < list.Count; i++) list.Draw(canvas, i);
             canvas.Restore();
+        }
+        catch
+        {
+            list.Forget();
+            throw;
         }
         finally
         {
             DrawScope.CopyColorType = SKColorType.Unknown;
             for (var i = 0; i < list.Count; i++)
                 if (list[i].Graphic is Image image) image.ForgetDrawnSize();
-            list.Forget();
         }
+        return new PreparedFrame(surface.Snapshot(), list, viewport, bars);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="frame"/> (and its disposal) as the frame drawn last: the next frame, if it has the
+    /// frame's viewport and bars and is not moved, starts from its pixels and draws only what changed since it was
+    /// prepared, instead of drawing whole. Any other next frame draws as it would have, and lets the frame go.
+    /// </summary>
+    public void Adopt(PreparedFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        _adopted?.Dispose();
+        _adopted = frame;
     }
 
     private void RenderWhole(SKCanvas canvas, Viewport viewport)
     {
         DisposeKept();
+        DisposeAdopted();
         _directCanvas = 0;
         DrawScope.CopyColorType = PictureCopies ? CopyTypeOf(canvas) : SKColorType.Unknown;
         canvas.ResetMatrix();
@@ -141,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
         LastFrame = new RenderStats(_current.Count, _itemsDrawn, 1, (long)viewport.PixelWidth * viewport.PixelHeight, true);
     }
 
-    private void RenderKept(SKCanvas canvas, Viewport viewport, bool direct)
+    private void RenderKept(SKCanvas canvas, Viewport viewport, Vector2 pixelOffset, bool direct)
     {
         var whole = new SKRectI(0, 0, viewport.PixelWidth, viewport.PixelHeight);
         SKSurface? kept = null;
@@ -160,6 +194,9 @@ public sealed class SceneRenderer : IDisposable
             _directCanvas = 0;
             kept = EnsureKept(canvas, viewport, out fresh);
         }
+        var target = kept?.Canvas ?? canvas;
+        if (fresh && StartFromAdopted(target, viewport, pixelOffset)) fresh = false;
+        DisposeAdopted();
         DrawScope.CopyColorType = PictureCopies ? _keptColorType : SKColorType.Unknown;
         _dirty.Clear();
         if (fresh) _dirty.Add(whole);
@@ -169,7 +206,6 @@ public sealed class SceneRenderer : IDisposable
             _dirty.Clear();
             _dirty.Add(whole);
         }
-        var target = kept?.Canvas ?? canvas;
         for (var r = 0; r < _dirty.Count; r++) Redraw(target, _dirty[r]);
         LastFrame = new RenderStats(_current.Count, _itemsDrawn, _dirty.Count, _dirty.Area, _dirty.Count == 1 && _dirty[0] == whole);
         if (kept == null) return;
@@ -179,6 +215,31 @@ public sealed class SceneRenderer : IDisposable
         // The kept frame replaces whatever the canvas held, as clearing and drawing it whole would.
         paint.BlendMode = SKBlendMode.Src;
         kept.Draw(canvas, 0, 0, paint);
+    }
+
+    // A frame drawn whole anyway may start from the adopted one instead, when that one was drawn as this frame would
+    // have drawn it before the scene changed: its pixels become the last frame's, its list the last frame's list.
+    private bool StartFromAdopted(SKCanvas target, Viewport viewport, Vector2 pixelOffset)
+    {
+        var start = _adopted;
+        if (start == null || start.Viewport != viewport || start.Letterbox != LetterboxColor || pixelOffset != Vector2.Zero) return false;
+        target.Save();
+        target.ResetMatrix();
+        var paint = DrawScope.Paint();
+        paint.BlendMode = SKBlendMode.Src;
+        target.DrawImage(start.Pixels, 0, 0, paint);
+        target.Restore();
+        _previous.Forget();
+        _previous = start.SwapList(_previous);
+        _previousIndex.Clear();
+        for (var i = 0; i < _previous.Count; i++) _previousIndex[_previous[i].Graphic] = i;
+        return true;
+    }
+
+    private void DisposeAdopted()
+    {
+        _adopted?.Dispose();
+        _adopted = null;
     }
 
     // Compares this frame's drawing list with the last one and marks what must be drawn again.
@@ -270,6 +331,7 @@ public sealed class SceneRenderer : IDisposable
     public void Reset()
     {
         DisposeKept();
+        DisposeAdopted();
         _directCanvas = 0;
         _previous.Forget();
         _previousIndex.Clear();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Logging;
 using SkiaSharp;
@@ -18,6 +19,8 @@ public sealed class ResourceStore : IDisposable
     private static readonly string[] SoundExtensions = { ".wav" };
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Sprite> _opened = new(StringComparer.Ordinal);
+    private Task? _opening;
     private bool _disposed;
 
     /// <summary>Reads resources under <paramref name="root"/>.</summary>
@@ -57,23 +60,77 @@ public sealed class ResourceStore : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
-        var path = Locate(name, PictureExtensions);
-        if (path == null) Missing<Sprite>("picture", name);
+        WaitForOpening();
+        if (_opened.TryRemove(name, out var opened)) sprite = opened;
+        else if (Locate(name, PictureExtensions) is not { } path) Missing<Sprite>("picture", name);
         else
         {
-            try { sprite = Open(name, path); }
+            try { sprite = Open(name, path, report: true); }
             catch (Exception e) { Failed<Sprite>("picture", name, e); }
         }
         _sprites[name] = sprite;
         return sprite;
     }
 
-    private static Sprite? Open(string name, string path)
+    /// <summary>
+    /// Begins reading every picture of the data folder on a thread of its own, for <see cref="LoadSprite"/> to take
+    /// them from: a scene that loads hundreds as it is built then finds them read. Only their headers are read, as by
+    /// a load; a picture that cannot be read is left for its load to report. One thread reads them all in a few
+    /// milliseconds without taking the pool's threads from the rest of the start. Call it once the log can take
+    /// errors; a second call does nothing.
+    /// </summary>
+    public void BeginOpeningPictures()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _opening ??= Task.Factory.StartNew(() =>
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var file in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
+            {
+                if (!PictureExtensions.Contains(Path.GetExtension(file), StringComparer.Ordinal)) continue;
+                var relative = Path.GetRelativePath(Root, file);
+                names.Add(Path.ChangeExtension(relative, null).Replace(Path.DirectorySeparatorChar, '/'));
+            }
+            foreach (var name in names)
+            {
+                try
+                {
+                    // Found the way a load finds it, so the load gets the very file it would have read.
+                    if (Locate(name, PictureExtensions) is { } path && Open(name, path, report: false) is { } sprite)
+                        _opened[name] = sprite;
+                }
+                catch (Exception)
+                {
+                    // Left for the load, which reports it.
+                }
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    // Pictures are taken from the reading ahead only once it has ended, so each is opened once; a fault of the
+    // reading itself (the folder gone) leaves the loads to read their pictures themselves.
+    private void WaitForOpening()
+    {
+        if (_opening == null) return;
+        try
+        {
+#pragma warning disable RS0030
+            _opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        }
+        catch (Exception e)
+        {
+            Log.Info($"resource pictures could not be read ahead ({e.Message}); each is read at its load");
+        }
+        _opening = null;
+    }
+
+    private static Sprite? Open(string name, string path, bool report)
     {
         var data = SKData.Create(path);
         if (data == null)
         {
-            Log.Error($"resource picture '{name}' could not be read ({path})");
+            if (report) Log.Error($"resource picture '{name}' could not be read ({path})");
             return null;
         }
         // The header gives the size the scene is laid out with; the pixels wait until the picture is drawn.
@@ -81,7 +138,7 @@ public sealed class ResourceStore : IDisposable
         if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
             data.Dispose();
-            Log.Error($"resource picture '{name}' could not be decoded ({path})");
+            if (report) Log.Error($"resource picture '{name}' could not be decoded ({path})");
             return null;
         }
         return new Sprite(name, data, codec.Info.Width, codec.Info.Height, path);
@@ -120,7 +177,10 @@ public sealed class ResourceStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        WaitForOpening();
         _disposed = true;
+        foreach (var s in _opened.Values) s.Dispose();
+        _opened.Clear();
         foreach (var s in _sprites.Values) s?.Dispose();
         _sprites.Clear();
         _clips.Clear();

@@ -25,6 +25,8 @@ public sealed class Sprite : IDisposable
     private Task<SKImage?>? _decoding;
     private SKImage? _image;
     private bool? _opaque;
+    // Set by a decoding begun ahead before it ends, and read only once it has been taken.
+    private bool? _opaqueFromDecoding;
     private bool _pixelsLetGo;
     private bool _keepsPixels;
     private bool _disposed;
@@ -74,7 +76,13 @@ public sealed class Sprite : IDisposable
         _encoded = null;
         _decoding = Task.Run(() =>
         {
-            using (data) return ToRaster(data);
+            using (data)
+            {
+                var decoded = ToRaster(data);
+                // Whether a copy of it is opaque is read from every pixel: done here too, beside the rest of the start.
+                if (decoded != null) _opaqueFromDecoding = IsOpaque(decoded);
+                return decoded;
+            }
         });
     }
 
@@ -134,16 +142,49 @@ public sealed class Sprite : IDisposable
         _pixelsLetGo = true;
     }
 
+    // Copies of at least this many pixels are drawn in bands side by side: a full-screen picture scaled on one thread
+    // takes milliseconds that the first frame waits for.
+    private const int BandedCopyPixels = 256 * 1024;
+    private const int CopyBandRows = 128;
+
     private SKImage MakeCopy(int width, int height, SKColorType colorType)
     {
         var source = Image;
         var opaque = _opaque ??= IsOpaque(source);
         var info = new SKImageInfo(width, height, colorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no {width}x{height} surface for '{Name}'");
+        if ((long)width * height < BandedCopyPixels)
+        {
+            using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no {width}x{height} surface for '{Name}'");
+            DrawScaled(surface.Canvas, source, width, height);
+            return surface.Snapshot();
+        }
+        var bitmap = new SKBitmap();
+        if (!bitmap.TryAllocPixels(info))
+        {
+            bitmap.Dispose();
+            throw new InvalidOperationException($"no {width}x{height} pixels for '{Name}'");
+        }
+        // Each band draws the whole scaling clipped to its own rows, on a canvas of its own over the same pixels: every
+        // pixel is drawn by one band, exactly as one drawing of the whole draws it.
+        Parallel.For(0, (height + CopyBandRows - 1) / CopyBandRows, band =>
+        {
+            var top = band * CopyBandRows;
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(SKRect.Create(0, top, width, Math.Min(CopyBandRows, height - top)));
+            DrawScaled(canvas, source, width, height);
+        });
+        bitmap.SetImmutable();
+        // An image of immutable pixels shares them; it keeps the bitmap's pixels alive after the bitmap goes.
+        var copy = SKImage.FromBitmap(bitmap);
+        bitmap.Dispose();
+        return copy;
+    }
+
+    private void DrawScaled(SKCanvas canvas, SKImage source, int width, int height)
+    {
         using var paint = new SKPaint { IsAntialias = true };
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.DrawImage(source, new SKRect(0, 0, Width, Height), new SKRect(0, 0, width, height), Sampling, paint);
-        return surface.Snapshot();
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawImage(source, new SKRect(0, 0, Width, Height), new SKRect(0, 0, width, height), Sampling, paint);
     }
 
     private SKImage Decode()
@@ -156,6 +197,7 @@ public sealed class Sprite : IDisposable
         {
             decoded = TakeDecoded(_decoding);
             _decoding = null;
+            _opaque ??= _opaqueFromDecoding;
         }
         else if (data != null)
         {

@@ -142,17 +142,37 @@ public sealed class Image : Graphic
     // enlarged, and it must have been drawn at this size before, so a scale animation makes no copy per frame.
     private SKSizeI? CopySize(SKCanvas canvas, SKRect dest)
     {
-        var m = canvas.TotalMatrix;
-        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1) return null;
-        var device = m.MapRect(dest);
-        var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
+        if (DeviceSize(canvas.TotalMatrix, dest, out var onPixels) is not { } size) return null;
         // Never drawn before: a copy costs what the direct draw would, and is ready for the next frame.
         var stable = size == _lastDrawnSize || _lastDrawnSize == default;
         _lastDrawnSize = size;
-        if (!stable || size.Width < 1 || size.Height < 1 || size.Width > Sprite!.Width || size.Height > Sprite.Height) return null;
-        if (!OnPixel(device.Left) || !OnPixel(device.Top) || !OnPixel(device.Right) || !OnPixel(device.Bottom)) return null;
-        return size;
+        return stable && onPixels && CopyFits(size) ? size : null;
     }
+
+    /// <summary>
+    /// The size of the copy a first draw at <paramref name="matrix"/> into <paramref name="rect"/> makes, or null when
+    /// that draw makes none (nothing shown, a turned picture, a rectangle between pixels). It changes
+    /// nothing, so a drawing ahead can make the copy (<see cref="Rendering.SceneRenderer.Prepare"/>) for the draw to find.
+    /// </summary>
+    internal SKSizeI? FirstCopySize(SKMatrix matrix, SKRect rect)
+    {
+        if (Sprite == null || Color.A <= 0 || FillAmount <= 0) return null;
+        var dest = PreserveAspect ? Fit(rect, Sprite.Width, Sprite.Height) : rect;
+        return DeviceSize(matrix, dest, out var onPixels) is { } size && onPixels && CopyFits(size) ? size : null;
+    }
+
+    // The device pixels the rectangle covers, when the matrix only scales and moves.
+    private static SKSizeI? DeviceSize(SKMatrix m, SKRect dest, out bool onPixels)
+    {
+        onPixels = false;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1) return null;
+        var device = m.MapRect(dest);
+        onPixels = OnPixel(device.Left) && OnPixel(device.Top) && OnPixel(device.Right) && OnPixel(device.Bottom);
+        return new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
+    }
+
+    private bool CopyFits(SKSizeI size) =>
+        size.Width >= 1 && size.Height >= 1 && size.Width <= Sprite!.Width && size.Height <= Sprite.Height;
 
     /// <summary>
     /// Forgets the size it was last drawn at, as if it had never been drawn: a drawing ahead of the first frame

@@ -23,16 +23,21 @@ public sealed class ResourceStoreTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    [Fact]
-    public void Resources_load_by_name_without_extension()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resources_load_by_name_without_extension(bool picturesReadAhead)
     {
-        var store = new ResourceStore(_root);
+        using var store = new ResourceStore(_root);
+        if (picturesReadAhead) store.BeginOpeningPictures();
         Assert.Equal("{\"level\":[]}", store.LoadText("JSON/level"));
         var sprite = store.LoadSprite("UIMain/America_icon");
         Assert.NotNull(sprite);
         Assert.Equal((4, 2), (sprite!.Width, sprite.Height));
         Assert.Equal("UIMain/America_icon", sprite.Name);
         Assert.Same(sprite, store.LoadSprite("UIMain/America_icon"));
+        // Only what was loaded counts as loaded, whatever was read ahead.
+        Assert.Equal([sprite], store.LoadedSprites);
     }
 
     [Fact]
@@ -86,6 +91,37 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.True(sprite.IsDecoded);
     }
 
+    // A full-screen copy is drawn in bands on several threads: its pixels are those of one drawing of the whole, for a
+    // picture with transparency and for an opaque one, in both pixel layouts.
+    [Theory]
+    [InlineData(false, SKColorType.Rgba8888)]
+    [InlineData(true, SKColorType.Rgba8888)]
+    [InlineData(true, SKColorType.Bgra8888)]
+    public void A_large_copy_drawn_in_bands_is_the_copy_drawn_whole(bool opaque, SKColorType colorType)
+    {
+        const int w = 1080, h = 1920, cw = 540, ch = 957;
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        var random = new Random(5);
+        for (var y = 0; y < h; y += 3)
+        for (var x = 0; x < w; x += 3)
+        {
+            var a = opaque ? (byte)255 : (byte)random.Next(256);
+            bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)(y * 255 / h), (byte)(x * 255 / w), a));
+        }
+        using var sprite = new Sprite("sky", SKImage.FromBitmap(bitmap));
+
+        var banded = sprite.DrawnCopy(cw, ch, colorType);
+
+        using var whole = SKSurface.Create(new SKImageInfo(cw, ch, colorType, banded.AlphaType))!;
+        using var paint = new SKPaint { IsAntialias = true };
+        whole.Canvas.Clear(SKColors.Transparent);
+        whole.Canvas.DrawImage(sprite.Image, new SKRect(0, 0, w, h), new SKRect(0, 0, cw, ch),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        using var expected = whole.Snapshot();
+        Assert.Equal(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul, banded.AlphaType);
+        Assert.Equal(Pixels(expected), Pixels(banded));
+    }
+
     private static byte[] Pixels(SKImage image)
     {
         using var pixmap = image.PeekPixels();
@@ -95,12 +131,17 @@ public sealed class ResourceStoreTests : IDisposable
     [Theory]
     [InlineData("text", "JSON/money", "not found")]
     [InlineData("picture", "UIMain/Broken_icon", "could not be decoded")]
+    [InlineData("picture", "UIMain/Broken_icon", "could not be decoded", true)]
+    [InlineData("picture", "UIMain/None_icon", "not found", true)]
     [InlineData("sound", "Sounds/none", "not found")]
     [InlineData("text", "../outside-secret", "not found")]
-    public void Missing_or_broken_resource_gives_null_and_one_error_line(string kind, string name, string reason)
+    public void Missing_or_broken_resource_gives_null_and_one_error_line(string kind, string name, string reason,
+        bool picturesReadAhead = false)
     {
-        var store = new ResourceStore(_root);
         using var capture = Log.Capture();
+        using var store = new ResourceStore(_root);
+        // Reading ahead reports nothing itself: the load reports what it finds, as without it.
+        if (picturesReadAhead) store.BeginOpeningPictures();
         object? result = kind switch
         {
             "text" => store.LoadText(name),

@@ -154,6 +154,43 @@ public sealed class RetainedRenderingTests : LogCheckedTests
         }
     }
 
+    // The first frame after a frame prepared ahead (as the window's start-up thread prepares it) starts from that one:
+    // whatever changed in between must be drawn again, as if the prepared frame had been the renderer's own.
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void A_change_after_a_frame_prepared_ahead_is_drawn_on_the_frame_it_starts(string change, bool onCanvas)
+    {
+        using var f = new Fixture { OnCanvas = onCanvas };
+        f.PrepareAhead(f.Viewport);
+        Changes[change](f);
+        using var first = f.Render();
+        using var whole = f.RenderWhole();
+
+        var d = PixelDifference.Of(first, whole);
+        Assert.True(d.Max <= 2, $"first frame differs from a whole redraw: {d}");
+    }
+
+    [Fact]
+    public void A_frame_prepared_ahead_leaves_an_unchanged_first_frame_nothing_to_draw_unless_prepared_for_another_size()
+    {
+        using (var f = new Fixture())
+        {
+            f.PrepareAhead(f.Viewport);
+            using var first = f.Render();
+            Assert.Equal(0, f.Kept.LastFrame.ItemsDrawn);
+            using var whole = f.RenderWhole();
+            Assert.True(PixelDifference.Of(first, whole).Max <= 2);
+        }
+        using (var f = new Fixture())
+        {
+            f.PrepareAhead(new Viewport(Fixture.Width / 2, Fixture.Height / 2, f.Viewport.CanvasSize));
+            using var first = f.Render();
+            Assert.True(f.Kept.LastFrame.Whole, "a frame prepared for another size is not started from");
+            using var whole = f.RenderWhole();
+            Assert.True(PixelDifference.Of(first, whole).Max <= 2);
+        }
+    }
+
     /// <summary>
     /// A scene with a bit of everything the renderer must follow: a full-screen picture, a panel with a label,
     /// a masked window with a picture partly outside it, overlapping squares and a particle effect.
@@ -167,6 +204,8 @@ public sealed class RetainedRenderingTests : LogCheckedTests
         public const int Height = 960;
         private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Width, Height));
         private readonly Viewport _viewport = new(Width, Height, Canvas);
+
+        public Viewport Viewport => _viewport;
         private SKImage? _lastFrame;
 
         public Fixture()
@@ -230,6 +269,16 @@ public sealed class RetainedRenderingTests : LogCheckedTests
 
         /// <summary>Whether the renderer draws straight onto the canvas, which keeps the last frame.</summary>
         public bool OnCanvas { get; init; }
+
+        /// <summary>Prepares a frame at <paramref name="viewport"/> on a thread of its own and hands it to the renderer under test.</summary>
+        public void PrepareAhead(Viewport viewport)
+        {
+            PreparedFrame? frame = null;
+            var preparing = new Thread(() => frame = SceneRenderer.Prepare(Runtime.Scene, viewport, gpuCanvas: false, Kept.LetterboxColor));
+            preparing.Start();
+            preparing.Join();
+            Kept.Adopt(frame!);
+        }
 
         /// <summary>A frame by the renderer under test: what the window shows.</summary>
         public SKImage Render()
