@@ -37,7 +37,6 @@ internal sealed class ChaosHost : IDisposable
         }
         // The log goes to its file only: the run reports what matters itself, and a long run logs a great deal.
         _services = Launcher.OpenServices(options, dataDir, content, TextWriter.Null, TextWriter.Null, ledger.Watch);
-        RuntimeFactory.PrepareText(_services.ContentFolder);
         // Before the game starts: its first request for the server time goes out as it starts.
         RunClock("date", StartDate);
         RunClock("time", StartMilliseconds.ToString(CultureInfo.InvariantCulture));

@@ -50,6 +50,10 @@ internal sealed class AppServices : IDisposable
         // pile them up.
         if (keepRecentLog) Log.AddSink(Recent);
         StartupTrace.Mark("services: log open");
+        // The scene loads hundreds of pictures as it is built, and the game's first runtime takes the fonts: both are
+        // read beside the rest of the start-up, as soon as their errors have a log to go to.
+        Resources.BeginOpeningPictures();
+        RuntimeFactory.PrepareText(ContentFolder);
         // The store's first opening loads the SQLite library, tens of milliseconds that the window's own opening
         // covers when the two go side by side; it opens as soon as its errors have a log to go to, and the game takes
         // it at its first use (see DeferredStore). It never throws: a file it cannot use is logged and kept in memory.

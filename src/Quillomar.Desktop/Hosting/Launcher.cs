@@ -19,7 +19,6 @@ internal static class Launcher
         if (!options.Headless) return RunWindow(options, content, stdin, stdout, stderr);
         using var services = OpenServices(options, options.DataDir, content, stdout, stderr);
         StartupTrace.Mark("services up");
-        RuntimeFactory.PrepareText(services.ContentFolder);
         using var backend = new HeadlessBackend(ContentFactory.CanvasSize(options), options);
         using var session = StartSession(services, options, backend);
         return LoopOrFail(options, session, backend, stdin, stdout, stderr);
@@ -49,15 +48,15 @@ internal static class Launcher
     // opens the window (see StartupThread); after the join the game runs on this thread alone.
     private static int RunWindow(HostOptions options, string content, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
-        // The store's library loads beside everything else; the store opens once the log can take its errors.
-        Task.Run(Engine.Storage.SqliteKeyValueStore.LoadLibrary);
-        // Read beside the rest too, as soon as the data folder is known; handed over with the services.
+        // Read beside the rest, as soon as the data folder is known; handed over with the services.
         Task<Window.WindowMemory?>? rememberedPlace = null;
         var startup = StartupThread.Begin(() =>
         {
+            // The store's library loads beside everything else (started from here, so that the main thread goes
+            // straight to the window); the store opens once the log can take its errors.
+            Task.Run(Engine.Storage.SqliteKeyValueStore.LoadLibrary);
             var opened = OpenServices(options, options.DataDir, content, stdout, stderr);
             rememberedPlace = Window.WindowMemoryFile.BeginLoad(opened.DataFolder);
-            RuntimeFactory.PrepareText(opened.ContentFolder);
             return opened;
         }, opened => AppSession.Build(opened, StartContent(options, opened)));
         AppServices services;
@@ -115,6 +114,7 @@ internal static class Launcher
                 return 1;
             }
             StartupTrace.Mark("session taken");
+            if (startup.TakeFirstFrame() is { } firstFrame) backend.StartFrom(firstFrame);
             using var session = new AppSession(services, StartContent(options, services), backend.Configure, built);
             return LoopOrFail(options, session, backend, stdin, stdout, stderr);
         }

@@ -14,7 +14,8 @@ namespace Quillomar.Desktop.Hosting;
 
 /// <summary>
 /// The desktop window: frames follow the wall clock, capped at the runtime's target frame rate; the
-/// window's input reaches the scene; sound plays through the machine's audio device.
+/// window's input reaches the scene; sound plays through the machine's audio device, opened once the first frame is
+/// shown (until then the game's sound waits for it, see <see cref="AwaitedAudioDevice"/>).
 /// </summary>
 internal sealed class WindowBackend : IHostBackend
 {
@@ -22,16 +23,16 @@ internal sealed class WindowBackend : IHostBackend
     // never jumps far ahead.
     private const double MaxFrameSeconds = 0.25;
     private readonly DesktopWindow _window;
-    private readonly IAudioDevice _audio;
+    private IAudioDevice? _audio;
+    private GameRuntime? _configured;
     private readonly SceneRenderer _renderer = new();
     private readonly FramePresenter _presenter = new();
     private long _lastTick;
     private bool _shownFirst;
 
-    private WindowBackend(DesktopWindow window, IAudioDevice audio, FrameStats stats)
+    private WindowBackend(DesktopWindow window, FrameStats stats)
     {
         _window = window;
-        _audio = audio;
         Stats = stats;
     }
 
@@ -51,10 +52,22 @@ internal sealed class WindowBackend : IHostBackend
             RememberedPlace = rememberedPlace,
         }, out reason);
         StartupTrace.Mark("window: open");
-        var audio = window == null ? null : SdlAudioDevice.OpenOrSilent();
-        StartupTrace.Mark("audio: open");
-        return window == null ? null : new WindowBackend(window, audio!, new FrameStats(options.FrameStatsFile));
+        return window == null ? null : new WindowBackend(window, new FrameStats(options.FrameStatsFile));
     }
+
+    /// <summary>
+    /// Starts with <paramref name="frame"/>, the game's first frame run ahead (owned from now on): the window's first
+    /// frame shows it without running the game again, from its pixels drawn ahead if the window has the size they
+    /// were drawn for.
+    /// </summary>
+    public void StartFrom(FirstFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        _firstFrameRun = true;
+        if (frame.Drawn != null) _renderer.Adopt(frame.Drawn);
+    }
+
+    private bool _firstFrameRun;
 
     public bool IsRealTime => true;
 
@@ -69,7 +82,8 @@ internal sealed class WindowBackend : IHostBackend
 
     public void Configure(GameRuntime runtime, IHostOverlay overlay)
     {
-        runtime.Audio.AttachDevice(_audio);
+        _configured = runtime;
+        runtime.Audio.AttachDevice(_audio ?? new AwaitedAudioDevice());
         _overlay = overlay;
         _intercept = e => overlay.Intercept(e, _window.Viewport);
     }
@@ -81,13 +95,18 @@ internal sealed class WindowBackend : IHostBackend
         var dt = _lastTick == 0 ? 1.0 / 60 : Math.Min(MaxFrameSeconds, (double)(now - _lastTick) / Stopwatch.Frequency);
         _lastTick = now;
         if (!_shownFirst) StartupTrace.Mark("frame 1: events pumped");
-        runtime.Frame(dt);
+        if (_firstFrameRun) _firstFrameRun = false;
+        else runtime.Frame(dt);
         if (!_shownFirst) StartupTrace.Mark("frame 1: updated");
         // The game asked to quit: the window closes without showing the frame of the answer.
         if (runtime.QuitRequested) return false;
         _overlay?.Advance(dt);
         Present(runtime, capture: false, now);
-        if (!_shownFirst) ReportFirstFrame();
+        if (!_shownFirst)
+        {
+            ReportFirstFrame();
+            StartDevices();
+        }
         Cap(runtime.Time.TargetFrameRate, now);
         return true;
     }
@@ -115,11 +134,20 @@ internal sealed class WindowBackend : IHostBackend
     {
         _shownFirst = true;
         StartupTrace.Mark("frame 1: shown");
+        Log.Info($"window: {_window.Description}");
         var shown = (long)(Stopwatch.GetTimestamp() * (1_000_000.0 / Stopwatch.Frequency));
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"window: first frame shown {sinceStart:0} ms after the process started (at monotonic {shown} us)"));
         StartupTrace.Print();
+    }
+
+    // The sound device and the game controllers take milliseconds to start that the first frame does not wait for.
+    private void StartDevices()
+    {
+        _audio ??= SdlAudioDevice.OpenOrSilent();
+        _configured?.Audio.AttachDevice(_audio);
+        _window.StartGamepads();
     }
 
     private static void Cap(int targetFrameRate, long frameStart)
@@ -137,7 +165,7 @@ internal sealed class WindowBackend : IHostBackend
 
     public void Dispose()
     {
-        _audio.Dispose();
+        _audio?.Dispose();
         // The kept frame lives on the window's GPU context, so it goes first.
         _renderer.Dispose();
         _window.Dispose();

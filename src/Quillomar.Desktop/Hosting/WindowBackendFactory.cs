@@ -10,7 +10,7 @@ internal static class WindowBackendFactory
     /// before the window is made (see <see cref="Window.DesktopWindowOptions.FrameExpected"/>); a
     /// <paramref name="rememberedPlace"/> being read already spares the window its own reading.
     /// </summary>
-    public static IHostBackend? TryCreate(AppServices services, Vector2 canvasSize, out string reason, HostOptions? options = null,
+    public static WindowBackend? TryCreate(AppServices services, Vector2 canvasSize, out string reason, HostOptions? options = null,
         Action<Engine.Rendering.Viewport, Window.WindowRenderer>? frameExpected = null,
         Task<Window.WindowMemory?>? rememberedPlace = null) =>
         WindowBackend.TryCreate(services, canvasSize, options ?? HostOptions.Parse([]), out reason, frameExpected, rememberedPlace);

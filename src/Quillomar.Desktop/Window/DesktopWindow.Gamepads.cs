@@ -14,8 +14,13 @@ public sealed unsafe partial class DesktopWindow
     /// <summary>The connected controllers' rumble.</summary>
     internal IRumble Gamepads => new GamepadRumble(this);
 
-    private void StartGamepads()
+    /// <summary>
+    /// Starts following game controllers (those connected already arrive as events); once is enough. The window starts
+    /// without them: their start is not on the way to its first frame.
+    /// </summary>
+    internal void StartGamepads()
     {
+        if (_gamepadsOn || _disposed) return;
         _gamepadsOn = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
         if (!_gamepadsOn) Log.Debug(SdlError("window: no game controller support"));
     }

@@ -43,6 +43,8 @@ public sealed unsafe partial class DesktopWindow
         _mouseToPixels = MouseToPixelScale(viewport);
         SDL_Event e;
         while (SDL_PollEvent(&e)) Dispatch(e, input, viewport);
+        // A frame the window manager adds late moves the window in the first frames, not once it is full screen.
+        if (!_fullScreen) FitFrame();
         return !_closeRequested;
     }
 

@@ -71,30 +71,45 @@ public sealed unsafe partial class DesktopWindow
         return WindowPlacement.Choose(areas, _memory);
     }
 
+    // Frames after the window is shown in which a frame the window manager put around it is still looked for. One
+    // that frames it does so as it maps it, and says so by the time SDL has seen it mapped, or a moment later.
+    private const int FrameFitFrames = 30;
+    private int _fitFramesLeft;
+
     /// <summary>Shows the window and, once its frame is known, moves it so the frame fits the display too.</summary>
     private void ShowPlaced(ScreenRect place)
     {
         SDL_SetWindowPosition(_window, place.X, place.Y);
         Hosting.StartupTrace.Mark("show: positioned");
+        // SDL waits here until the display server has mapped the window.
         SDL_ShowWindow(_window);
         Hosting.StartupTrace.Mark("show: shown");
-        SDL_SyncWindow(_window);
-        Hosting.StartupTrace.Mark("show: synced");
-        int top, left, bottom, right;
-        if (!_fixedSize && SDL_GetWindowBordersSize(_window, &top, &left, &bottom, &right) && (top | left | bottom | right) != 0)
-        {
-            var areas = UsableAreas();
-            if (areas.Count > 0)
-            {
-                place = WindowPlacement.Choose(areas, _memory, new WindowBorders(top, left, bottom, right));
-                SDL_SetWindowSize(_window, place.Width, place.Height);
-                SDL_SetWindowPosition(_window, place.X, place.Y);
-                SDL_SyncWindow(_window);
-            }
-        }
         _opened = _windowed = Bounds;
         _shown = true;
+        _fitFramesLeft = _fixedSize ? 0 : FrameFitFrames;
+        // Without a frame there is nothing to fit, and nothing to wait for before the first frame.
+        FitFrame();
         Log.Debug($"window: placed at {_opened.X},{_opened.Y} size {_opened.Width}x{_opened.Height}");
+    }
+
+    /// <summary>
+    /// Once the window manager's frame around the window is known, moves and shrinks the window so that the frame
+    /// fits the display too, and waits until that is done; looked for when shown and in the frames just after.
+    /// </summary>
+    private void FitFrame()
+    {
+        if (_fitFramesLeft == 0) return;
+        _fitFramesLeft--;
+        int top, left, bottom, right;
+        if (!SDL_GetWindowBordersSize(_window, &top, &left, &bottom, &right) || (top | left | bottom | right) == 0) return;
+        _fitFramesLeft = 0;
+        var areas = UsableAreas();
+        if (areas.Count == 0) return;
+        var place = WindowPlacement.Choose(areas, _memory, new WindowBorders(top, left, bottom, right));
+        SDL_SetWindowSize(_window, place.Width, place.Height);
+        SDL_SetWindowPosition(_window, place.X, place.Y);
+        SDL_SyncWindow(_window);
+        _opened = _windowed = Bounds;
     }
 
     private void DispatchWindowEvent(in SDL_Event e)

@@ -30,6 +30,10 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>Drawable height in pixels as of the last frame.</summary>
     public int PixelHeight { get; private set; }
 
+    /// <summary>What the window is drawn with, for the log: "540x960 px, video driver x11, renderer gpu".</summary>
+    public string Description =>
+        $"{PixelWidth}x{PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, renderer {Renderer.ToString().ToLowerInvariant()}";
+
     /// <summary>The design canvas fitted into the drawable size of the last frame.</summary>
     public Viewport Viewport => new(PixelWidth, PixelHeight, _canvasSize);
 
@@ -55,8 +59,6 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         {
             window.LoadMemory(memoryFile, memory == null ? null : Hosting.StartupWork.Take(memory));
             Hosting.StartupTrace.Mark("window: memory loaded");
-            window.StartGamepads();
-            Hosting.StartupTrace.Mark("window: gamepads started");
             var opened = false;
             if (options.Renderer == WindowRenderer.Gpu)
             {
@@ -72,8 +74,6 @@ public sealed unsafe partial class DesktopWindow : IDisposable
             window.ShowPlaced(window._place);
             Hosting.StartupTrace.Mark("window: shown");
             window.UpdatePixelSize();
-            Log.Info($"window: {window.PixelWidth}x{window.PixelHeight} px, video driver {SDL_GetCurrentVideoDriver()}, " +
-                      $"renderer {window.Renderer.ToString().ToLowerInvariant()}");
             error = "";
             return window;
         }

@@ -26,7 +26,7 @@ public sealed class StartupThreadTests : LogCheckedTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_built_run_is_handed_over_by_the_join_and_prepared_only_for_a_window_that_said_its_size(bool windowSaidItsSize)
+    public void The_built_run_is_handed_over_by_the_join_with_its_first_frame_only_for_a_window_that_said_its_size(bool windowSaidItsSize)
     {
         var builtOn = 0;
         var startup = StartupThread.Begin(OpenServices, services =>
@@ -37,11 +37,14 @@ public sealed class StartupThreadTests : LogCheckedTests
         using var services = startup.TakeServices();
         if (windowSaidItsSize) startup.TargetKnown(new Viewport(270, 480, DemoContent.CanvasSize), WindowRenderer.Software);
         var run = startup.TakeRun();
+        using var firstFrame = startup.TakeFirstFrame();
         using var session = new AppSession(services, DemoContent.Start, configure: null, run);
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
         Assert.Same(run.Runtime, session.Runtime);
-        // Preparing decodes what the first frame shows; without a size the join let the thread go before that.
+        // The first frame was run once and drawn at the size said; without a size the join let the thread go before it.
+        Assert.Equal(windowSaidItsSize ? 1 : 0, session.Runtime.Time.FrameCount);
+        Assert.Equal(windowSaidItsSize, firstFrame?.Drawn?.Viewport == new Viewport(270, 480, DemoContent.CanvasSize));
         Assert.Equal(windowSaidItsSize, services.Resources.LoadedSprites.Any(s => s.IsDecoded));
         session.Runtime.Frame(1 / 60.0);
         Assert.False(session.Runtime.IsDisposed);
