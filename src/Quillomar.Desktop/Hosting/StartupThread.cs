@@ -68,6 +68,8 @@ internal sealed class StartupThread
         try
         {
             _firstFrame = RunFirstFrame(_run, target);
+            // The scene is built and drawn: the pictures it never asked for need not stay read.
+            services.Resources.EndReadingAhead();
         }
         catch (Exception e)
         {

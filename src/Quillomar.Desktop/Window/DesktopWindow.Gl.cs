@@ -83,24 +83,20 @@ public sealed unsafe partial class DesktopWindow
         Hosting.StartupTrace.Mark("gl: swapped");
     }
 
-    // Readies the GPU for showing a frame drawn in memory the way the first frame is shown (its pixels drawn into a
-    // kept frame on the GPU, and that copied on), at the window's size: the driver's first use of those drawing
-    // programs and of uploading pixels costs more than the frame itself, and is paid here, while the game's first
-    // frame is being drawn beside the window, and before the window shows, so that it does not show empty meanwhile.
-    // It draws only on surfaces of its own.
+    // Readies the GPU for showing a frame drawn in memory the way the first frame is shown (its pixels copied onto the
+    // window's surface), at the window's size: the driver's first use of that drawing program and of uploading pixels
+    // costs more than the frame itself, and is paid here, while the game's first frame is being drawn beside the
+    // window, and before the window shows, so that it does not show empty meanwhile. What it draws on the window's
+    // surface is never shown: the first frame covers all of it.
     private void WarmUp()
     {
         var info = new SKImageInfo(PixelWidth, PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var memory = SKSurface.Create(info);
-        if (memory == null) return;
+        if (memory == null || _glSurface == null) return;
         memory.Canvas.Clear(SKColors.Black);
         using var pixels = memory.Snapshot();
-        using var kept = SKSurface.Create(_gr, true, info);
-        using var shown = SKSurface.Create(_gr, true, info);
-        if (kept == null || shown == null) return;
         using var paint = new SKPaint { BlendMode = SKBlendMode.Src, IsAntialias = true };
-        kept.Canvas.DrawImage(pixels, 0, 0, paint);
-        kept.Draw(shown.Canvas, 0, 0, paint);
+        _glSurface.Canvas.DrawImage(pixels, 0, 0, paint);
         _gr!.Flush(submit: true, synchronous: true);
         Hosting.StartupTrace.Mark("gl: warmed up");
     }

@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private bool _changedWhole;
     private SKRectI _wholeRect;
     private PreparedFrame? _adopted;
+    private bool _standIn;
 
     /// <summary>Colour of the bars outside the canvas.</summary>
     public SKColor LetterboxColor { get; set; } = SKColors.Black;
@@ -150,7 +151,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Takes <paramref name="frame"/> (and its disposal) as the frame drawn last: the next frame, if it has the
     /// frame's viewport and bars and is not moved, starts from its pixels and draws only what changed since it was
-    /// prepared, instead of drawing whole. Any other next frame draws as it would have, and lets the frame go.
+    /// prepared, instead of drawing whole. Any other next frame draws as it would have, and lets the frame go. On a
+    /// GPU canvas the frame after that one is drawn whole, by the GPU, as a first frame would have been.
     /// </summary>
     public void Adopt(PreparedFrame frame)
     {
@@ -192,10 +194,27 @@ public sealed class SceneRenderer : IDisposable
         else
         {
             _directCanvas = 0;
+            // Pixels drawn in memory stand in on a GPU canvas for one frame only, shown as they are and kept nowhere:
+            // the GPU draws the next frame whole itself, so that what it keeps is always what it draws (the two differ
+            // by a few levels on antialiased edges).
+            if (canvas.Context != null && _kept == null && !_standIn && AdoptedFits(viewport, pixelOffset))
+            {
+                ShowAdopted(canvas);
+                _standIn = true;
+                _changedWhole = true;
+                LastFrame = new RenderStats(_current.Count, 0, 0, 0, false);
+                return;
+            }
             kept = EnsureKept(canvas, viewport, out fresh);
+            if (_standIn) fresh = true;
+            _standIn = false;
         }
         var target = kept?.Canvas ?? canvas;
-        if (fresh && StartFromAdopted(target, viewport, pixelOffset)) fresh = false;
+        if (fresh && AdoptedFits(viewport, pixelOffset))
+        {
+            StartFromAdopted(target);
+            fresh = false;
+        }
         DisposeAdopted();
         DrawScope.CopyColorType = PictureCopies ? _keptColorType : SKColorType.Unknown;
         _dirty.Clear();
@@ -218,11 +237,21 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // A frame drawn whole anyway may start from the adopted one instead, when that one was drawn as this frame would
-    // have drawn it before the scene changed: its pixels become the last frame's, its list the last frame's list.
-    private bool StartFromAdopted(SKCanvas target, Viewport viewport, Vector2 pixelOffset)
+    // have drawn it before the scene changed.
+    private bool AdoptedFits(Viewport viewport, Vector2 pixelOffset) =>
+        _adopted is { } start && start.Viewport == viewport && start.Letterbox == LetterboxColor && pixelOffset == Vector2.Zero;
+
+    // Its pixels become the last frame's, its list the last frame's list.
+    private void StartFromAdopted(SKCanvas target)
     {
-        var start = _adopted;
-        if (start == null || start.Viewport != viewport || start.Letterbox != LetterboxColor || pixelOffset != Vector2.Zero) return false;
+        ShowAdopted(target);
+        _previousIndex.Clear();
+        for (var i = 0; i < _previous.Count; i++) _previousIndex[_previous[i].Graphic] = i;
+    }
+
+    private void ShowAdopted(SKCanvas target)
+    {
+        var start = _adopted!;
         target.Save();
         target.ResetMatrix();
         var paint = DrawScope.Paint();
@@ -231,9 +260,7 @@ public sealed class SceneRenderer : IDisposable
         target.Restore();
         _previous.Forget();
         _previous = start.SwapList(_previous);
-        _previousIndex.Clear();
-        for (var i = 0; i < _previous.Count; i++) _previousIndex[_previous[i].Graphic] = i;
-        return true;
+        DisposeAdopted();
     }
 
     private void DisposeAdopted()
@@ -332,6 +359,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DisposeKept();
         DisposeAdopted();
+        _standIn = false;
         _directCanvas = 0;
         _previous.Forget();
         _previousIndex.Clear();

@@ -107,6 +107,18 @@ public sealed class ResourceStore : IDisposable
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Lets the pictures read ahead and not loaded since go (<see cref="BeginOpeningPictures"/>): once a scene is built
+    /// the rest are rarely wanted, and a later load reads its picture itself.
+    /// </summary>
+    public void EndReadingAhead()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        WaitForOpening();
+        foreach (var s in _opened.Values) s.Dispose();
+        _opened.Clear();
+    }
+
     // Pictures are taken from the reading ahead only once it has ended, so each is opened once; a fault of the
     // reading itself (the folder gone) leaves the loads to read their pictures themselves.
     private void WaitForOpening()

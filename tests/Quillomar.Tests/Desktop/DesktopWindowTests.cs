@@ -92,6 +92,37 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.True(close, $"expected {expected}, got {actual}");
     }
 
+    // The window's first frame, drawn in memory ahead, is shown as it is; on the GPU the next frame is the GPU's own
+    // drawing of the whole, the very frame a window that never adopted anything draws.
+    [DisplayTheory]
+    [InlineData(WindowRenderer.Gpu)]
+    [InlineData(WindowRenderer.Software)]
+    public void A_first_frame_drawn_ahead_is_shown_and_the_gpu_then_draws_the_frame_itself(WindowRenderer renderer)
+    {
+        using var window = Open(renderer);
+        _runtime.Frame(1.0 / 60);
+        _renderer.Adopt(SceneRenderer.Prepare(_runtime.Scene, window.Viewport, renderer == WindowRenderer.Gpu));
+        using var first = Frame(window, _renderer);
+        Assert.Equal(0, _renderer.LastFrame.ItemsDrawn);
+        using var second = Frame(window, _renderer);
+        Assert.Equal(renderer == WindowRenderer.Gpu, _renderer.LastFrame.Whole);
+
+        using var own = new SceneRenderer();
+        using var drawnWhole = Frame(window, own);
+        Assert.True(PixelDifference.Of(second, drawnWhole).Max == 0, "the second frame is the window's own drawing");
+        Assert.True(PixelDifference.Of(first, drawnWhole).Max <= 16, "the first frame stands in for it closely");
+    }
+
+    private SKImage Frame(DesktopWindow window, SceneRenderer renderer)
+    {
+        Assert.True(window.PumpEvents(_runtime.Input, window.Viewport));
+        var canvas = window.BeginFrame(out var viewport);
+        renderer.Render(canvas, _runtime.Scene, viewport);
+        var shot = window.Snapshot();
+        window.EndFrame();
+        return shot;
+    }
+
     [DisplayTheory]
     [InlineData(WindowRenderer.Gpu)]
     [InlineData(WindowRenderer.Software)]
