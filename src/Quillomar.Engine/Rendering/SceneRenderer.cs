@@ -106,18 +106,24 @@ public sealed class SceneRenderer : IDisposable
         var colorType = gpuCanvas ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
         // Each picture is decoded, and its copies at the sizes the frame draws it at are made, by one thread, several
         // pictures at once; all are done before the frame is drawn below, which finds them made.
-        var copies = new Dictionary<Resources.Sprite, List<SKSizeI>>();
+        // Sizes in arrays, which share the code compiled ahead for every reference type; a list of sizes would be
+        // compiled for them at the first frame.
+        var copies = new Dictionary<Resources.Sprite, SKSizeI[]>();
         for (var i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
             if (item.Graphic is not Image { Enabled: true, Sprite: { } sprite } image) continue;
-            if (!copies.TryGetValue(sprite, out var sizes)) copies[sprite] = sizes = [];
-            if (image.FirstCopySize(item.Matrix, item.Rect) is { } size && !sizes.Contains(size)) sizes.Add(size);
+            var sizes = copies.GetValueOrDefault(sprite) ?? [];
+            if (image.FirstCopySize(item.Matrix, item.Rect) is { } size && Array.IndexOf(sizes, size) < 0) sizes = [.. sizes, size];
+            copies[sprite] = sizes;
         }
-        Parallel.ForEach(copies, pair =>
+        // By index: a parallel loop over the pairs themselves would compile its machinery for them at the first frame.
+        var pictures = copies.Keys.ToArray();
+        Parallel.For(0, pictures.Length, i =>
         {
-            var (sprite, sizes) = (pair.Key, pair.Value);
-            if (sizes.Count == 0 && !sprite.IsDecoded) _ = sprite.Image;
+            var sprite = pictures[i];
+            var sizes = copies[sprite];
+            if (sizes.Length == 0 && !sprite.IsDecoded) _ = sprite.Image;
             foreach (var size in sizes) sprite.DrawnCopy(size.Width, size.Height, colorType);
         });
         var info = new SKImageInfo(viewport.PixelWidth, viewport.PixelHeight, colorType, SKAlphaType.Premul);

@@ -28,11 +28,14 @@ internal static class SceneBuilder
     /// <summary>The design canvas every position of the game is given in; hosts fit it into their surface.</summary>
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
+    private static readonly string[] FirstFramePictures =
+        [Pictures.Night, Pictures.ShootingStar, Pictures.LoadingBarBack, Pictures.LoadingBarFill, Pictures.CheckboxTicked];
+
     public static GameScene Build(GameRuntime runtime)
     {
-        // The night sky behind the loading screen is by far the largest picture of the first frame: it decodes on a
-        // pool thread while the rest of the scene is built.
-        runtime.Resources.LoadSprite(Pictures.Night)?.BeginDecode();
+        // The loading screen's pictures decode on pool threads while the rest of the scene is built: the night sky
+        // behind it, by far the largest picture of the first frame, the shooting star, the bar and the tick box.
+        foreach (var picture in FirstFramePictures) runtime.Resources.LoadSprite(picture)?.BeginDecode();
         var parts = new SceneParts(runtime);
         var canvas = parts.Empty("Canvas", null);
         canvas.SetActive(false);
