@@ -93,10 +93,10 @@ public sealed class SceneRenderer : IDisposable
     /// frame whole on a GPU canvas (<paramref name="gpuCanvas"/>) or a raster one, with the bars outside the canvas in
     /// <paramref name="letterbox"/> (black when not given), so that the real first frame finds that work done: the
     /// pictures it shows decoded with their drawn-size copies made in the layout that canvas draws them in (several
-    /// pictures at once), its text laid out and its glyphs in Skia's cache. The frame drawn is returned: a renderer that adopts it
-    /// (<see cref="Adopt"/>) draws then only what changed since. A host calls it ahead of its first frame, on a thread
-    /// that has the scene to itself until the frame's thread takes it over. Every image is left as if never drawn, so
-    /// a frame at another size than prepared for draws as a first frame does, making its copies then.
+    /// pictures at once), its text laid out and its glyphs in Skia's cache. The frame drawn is returned: a renderer
+    /// that adopts it (<see cref="Adopt"/>) starts from it. A host calls it ahead of its first frame, on a thread that
+    /// has the scene to itself until the frame's thread takes it over. Every image is left as if never drawn, so a
+    /// frame at another size than prepared for draws as a first frame does, making its copies then.
     /// </summary>
     public static PreparedFrame Prepare(Scene.Scene scene, Viewport viewport, bool gpuCanvas, SKColor? letterbox = null)
     {
@@ -158,7 +158,8 @@ public sealed class SceneRenderer : IDisposable
     /// Takes <paramref name="frame"/> (and its disposal) as the frame drawn last: the next frame, if it has the
     /// frame's viewport and bars and is not moved, starts from its pixels and draws only what changed since it was
     /// prepared, instead of drawing whole. Any other next frame draws as it would have, and lets the frame go. On a
-    /// GPU canvas the frame after that one is drawn whole, by the GPU, as a first frame would have been.
+    /// GPU canvas the pixels are shown for that one frame only, and only if nothing changed since: the GPU draws the
+    /// frame after them whole, or, when the scene changed, that frame itself.
     /// </summary>
     public void Adopt(PreparedFrame frame)
     {
@@ -200,16 +201,24 @@ public sealed class SceneRenderer : IDisposable
         else
         {
             _directCanvas = 0;
-            // Pixels drawn in memory stand in on a GPU canvas for one frame only, shown as they are and kept nowhere:
-            // the GPU draws the next frame whole itself, so that what it keeps is always what it draws (the two differ
-            // by a few levels on antialiased edges).
-            if (canvas.Context != null && _kept == null && !_standIn && AdoptedFits(viewport, pixelOffset))
+            // Pixels drawn in memory stand in on a GPU canvas for one frame only, and only while they are still the
+            // frame: shown as they are and kept nowhere, and the GPU draws the next frame whole itself, so that what it
+            // keeps is always what it draws (the two differ by a few levels on antialiased edges). A scene changed
+            // since they were drawn is drawn whole by the GPU now.
+            if (canvas.Context != null && _kept == null && AdoptedFits(viewport, pixelOffset))
             {
-                ShowAdopted(canvas);
-                _standIn = true;
-                _changedWhole = true;
-                LastFrame = new RenderStats(_current.Count, 0, 0, 0, false);
-                return;
+                TakeAdoptedList();
+                _dirty.Clear();
+                FindChanges(whole);
+                if (_dirty.Count == 0)
+                {
+                    ShowAdoptedPixels(canvas);
+                    _standIn = true;
+                    _changedWhole = true;
+                    LastFrame = new RenderStats(_current.Count, 0, 0, 0, false);
+                    return;
+                }
+                DisposeAdopted();
             }
             kept = EnsureKept(canvas, viewport, out fresh);
             if (_standIn) fresh = true;
@@ -250,22 +259,26 @@ public sealed class SceneRenderer : IDisposable
     // Its pixels become the last frame's, its list the last frame's list.
     private void StartFromAdopted(SKCanvas target)
     {
-        ShowAdopted(target);
+        TakeAdoptedList();
+        ShowAdoptedPixels(target);
+    }
+
+    private void TakeAdoptedList()
+    {
+        _previous.Forget();
+        _previous = _adopted!.SwapList(_previous);
         _previousIndex.Clear();
         for (var i = 0; i < _previous.Count; i++) _previousIndex[_previous[i].Graphic] = i;
     }
 
-    private void ShowAdopted(SKCanvas target)
+    private void ShowAdoptedPixels(SKCanvas target)
     {
-        var start = _adopted!;
         target.Save();
         target.ResetMatrix();
         var paint = DrawScope.Paint();
         paint.BlendMode = SKBlendMode.Src;
-        target.DrawImage(start.Pixels, 0, 0, paint);
+        target.DrawImage(_adopted!.Pixels, 0, 0, paint);
         target.Restore();
-        _previous.Forget();
-        _previous = start.SwapList(_previous);
         DisposeAdopted();
     }
 

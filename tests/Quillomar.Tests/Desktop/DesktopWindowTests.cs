@@ -93,22 +93,31 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     // The window's first frame, drawn in memory ahead, is shown as it is; on the GPU the next frame is the GPU's own
-    // drawing of the whole, the very frame a window that never adopted anything draws.
+    // drawing of the whole, the very frame a window that never adopted anything draws. A scene changed after the
+    // drawing ahead has the change drawn in the first frame already: on the GPU by drawing that frame whole.
     [DisplayTheory]
-    [InlineData(WindowRenderer.Gpu)]
-    [InlineData(WindowRenderer.Software)]
-    public void A_first_frame_drawn_ahead_is_shown_and_the_gpu_then_draws_the_frame_itself(WindowRenderer renderer)
+    [InlineData(WindowRenderer.Gpu, false)]
+    [InlineData(WindowRenderer.Software, false)]
+    [InlineData(WindowRenderer.Gpu, true)]
+    [InlineData(WindowRenderer.Software, true)]
+    public void A_first_frame_drawn_ahead_is_shown_and_the_gpu_then_draws_the_frame_itself(WindowRenderer renderer,
+        bool changedSince)
     {
         using var window = Open(renderer);
         _runtime.Frame(1.0 / 60);
         _renderer.Adopt(SceneRenderer.Prepare(_runtime.Scene, window.Viewport, renderer == WindowRenderer.Gpu));
-        using var first = Frame(window, _renderer);
-        Assert.Equal(0, _renderer.LastFrame.ItemsDrawn);
-        using var second = Frame(window, _renderer);
-        Assert.Equal(renderer == WindowRenderer.Gpu, _renderer.LastFrame.Whole);
+        var box = _runtime.Scene.Find("box")!.GetComponent<Image>()!;
+        if (changedSince) box.Color = Color.FromBytes(20, 200, 60);
 
+        using var first = Frame(window, _renderer);
+        var drewFirst = _renderer.LastFrame;
         using var own = new SceneRenderer();
         using var drawnWhole = Frame(window, own);
+        using var second = Frame(window, _renderer);
+
+        if (!changedSince) Assert.Equal(0, drewFirst.ItemsDrawn);
+        else Assert.Equal(renderer == WindowRenderer.Gpu, drewFirst.Whole);
+        Assert.Equal(renderer == WindowRenderer.Gpu && !changedSince, _renderer.LastFrame.Whole);
         Assert.True(PixelDifference.Of(second, drawnWhole).Max == 0, "the second frame is the window's own drawing");
         Assert.True(PixelDifference.Of(first, drawnWhole).Max <= 16, "the first frame stands in for it closely");
     }
