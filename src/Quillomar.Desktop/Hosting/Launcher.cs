@@ -28,7 +28,7 @@ internal static class Launcher
     /// The services of one run as the options ask for them, in <paramref name="dataDir"/>; <paramref name="watchStore"/>
     /// wraps the store the game gets (see <see cref="AppServices"/>). The data folder and the log come first: the
     /// window's settings and its remembered place are kept there, and what the window says while it opens (the
-    /// renderer, a fallback) is kept in the log. The text stack is the caller's to prepare.
+    /// renderer, a fallback) is kept in the log.
     /// </summary>
     public static AppServices OpenServices(HostOptions options, string? dataDir, string content, TextWriter stdout,
         TextWriter stderr, Func<Engine.Storage.IKeyValueStore, Engine.Storage.IKeyValueStore>? watchStore = null) =>
@@ -104,9 +104,10 @@ internal static class Launcher
         using (backend)
         {
             BuiltRun built;
+            FirstFrame? firstFrame;
             try
             {
-                built = startup.TakeRun();
+                built = startup.TakeRun(out firstFrame);
             }
             catch (Exception e)
             {
@@ -114,7 +115,7 @@ internal static class Launcher
                 return 1;
             }
             StartupTrace.Mark("session taken");
-            if (startup.TakeFirstFrame() is { } firstFrame) backend.StartFrom(firstFrame);
+            if (firstFrame != null) backend.StartFrom(firstFrame);
             using var session = new AppSession(services, StartContent(options, services), backend.Configure, built);
             return LoopOrFail(options, session, backend, stdin, stdout, stderr);
         }

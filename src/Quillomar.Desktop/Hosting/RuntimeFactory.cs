@@ -6,8 +6,8 @@ namespace Quillomar.Desktop.Hosting;
 internal static class RuntimeFactory
 {
     /// <summary>
-    /// Opens the fonts and lays a line out on a pool thread, so that the first frame, drawn once the window is open,
-    /// finds the text engine's code compiled and the Latin faces read; the window's opening covers the time.
+    /// Opens the fonts and lays a line out on a pool thread, so that the scene's build, which measures text, and the
+    /// first frame find the text engine's code compiled and the Latin faces read.
     /// </summary>
     public static void PrepareText(string contentFolder) => Task.Run(() =>
     {

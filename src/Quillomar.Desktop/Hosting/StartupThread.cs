@@ -7,7 +7,7 @@ namespace Quillomar.Desktop.Hosting;
 /// The window program's start-up beside its window: a thread of its own opens the services, builds the game's first
 /// run and, once the window says what it will draw on (<see cref="TargetKnown"/>), runs the game's first frame and
 /// draws it for that window (<see cref="Engine.Rendering.SceneRenderer.Prepare"/>), while the main thread starts SDL's
-/// video and opens the window; the window shows that frame first (<see cref="TakeFirstFrame"/>). The main thread
+/// video and opens the window; the window shows that frame first. The main thread
 /// takes the services once they are open (<see cref="TakeServices"/>) to read the window's settings and its data folder, which the start-up thread no longer changes; it takes the built run by joining the
 /// thread (<see cref="TakeRun"/>), and from then on only the main thread touches the game. Nothing of the game is
 /// touched by the main thread before that join, so the two never share a game object.
@@ -122,28 +122,19 @@ internal sealed class StartupThread
     public AppServices TakeServices() => StartupWork.Take(_services.Task);
 
     /// <summary>
-    /// Joins the thread and hands its built run to the caller, who owns it from then on; the build's exception
-    /// (already logged) is thrown here.
+    /// Joins the thread and hands its built run to the caller, who owns it from then on, with the game's first frame
+    /// as run and drawn here (<paramref name="firstFrame"/>, the caller's too; null when the window never said what it
+    /// draws on); the build's exception (already logged) is thrown here.
     /// </summary>
-    public BuiltRun TakeRun()
+    public BuiltRun TakeRun(out FirstFrame? firstFrame)
     {
         Join();
         _buildFault?.Throw();
         var run = _run!;
         _run = null;
-        return run;
-    }
-
-    /// <summary>
-    /// The game's first frame, run and drawn here, once the run is taken (<see cref="TakeRun"/>); the caller owns it.
-    /// Null when the window never said what it draws on.
-    /// </summary>
-    public FirstFrame? TakeFirstFrame()
-    {
-        if (!_joined) throw new InvalidOperationException("the first frame is taken after the run");
-        var frame = _firstFrame;
+        firstFrame = _firstFrame;
         _firstFrame = null;
-        return frame;
+        return run;
     }
 
     /// <summary>Joins the thread when the window did not open, and ends the run it built, if any; then the services may go.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Quillomar.Engine.Audio;
 using Quillomar.Engine.Logging;
 using SkiaSharp;
@@ -19,8 +18,8 @@ public sealed class ResourceStore : IDisposable
     private static readonly string[] SoundExtensions = { ".wav" };
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Sprite> _opened = new(StringComparer.Ordinal);
-    private Task? _opening;
+    private Dictionary<string, Sprite> _opened = new(StringComparer.Ordinal);
+    private Task<Dictionary<string, Sprite>>? _opening;
     private bool _disposed;
 
     /// <summary>Reads resources under <paramref name="root"/>.</summary>
@@ -61,7 +60,7 @@ public sealed class ResourceStore : IDisposable
         if (_sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
         WaitForOpening();
-        if (_opened.TryRemove(name, out var opened)) sprite = opened;
+        if (_opened.Remove(name, out var opened)) sprite = opened;
         else if (Locate(name, PictureExtensions) is not { } path) Missing<Sprite>("picture", name);
         else
         {
@@ -84,6 +83,7 @@ public sealed class ResourceStore : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         _opening ??= Task.Factory.StartNew(() =>
         {
+            var opened = new Dictionary<string, Sprite>(StringComparer.Ordinal);
             var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var file in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
             {
@@ -97,13 +97,14 @@ public sealed class ResourceStore : IDisposable
                 {
                     // Found the way a load finds it, so the load gets the very file it would have read.
                     if (Locate(name, PictureExtensions) is { } path && Open(name, path, report: false) is { } sprite)
-                        _opened[name] = sprite;
+                        opened[name] = sprite;
                 }
                 catch (Exception)
                 {
                     // Left for the load, which reports it.
                 }
             }
+            return opened;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -114,6 +115,11 @@ public sealed class ResourceStore : IDisposable
     public void EndReadingAhead()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        ReleaseReadAhead();
+    }
+
+    private void ReleaseReadAhead()
+    {
         WaitForOpening();
         foreach (var s in _opened.Values) s.Dispose();
         _opened.Clear();
@@ -127,7 +133,7 @@ public sealed class ResourceStore : IDisposable
         try
         {
 #pragma warning disable RS0030
-            _opening.GetAwaiter().GetResult();
+            _opened = _opening.GetAwaiter().GetResult();
 #pragma warning restore RS0030
         }
         catch (Exception e)
@@ -189,10 +195,8 @@ public sealed class ResourceStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        WaitForOpening();
+        ReleaseReadAhead();
         _disposed = true;
-        foreach (var s in _opened.Values) s.Dispose();
-        _opened.Clear();
         foreach (var s in _sprites.Values) s?.Dispose();
         _sprites.Clear();
         _clips.Clear();

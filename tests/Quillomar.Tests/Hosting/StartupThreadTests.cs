@@ -36,8 +36,8 @@ public sealed class StartupThreadTests : LogCheckedTests
         });
         using var services = startup.TakeServices();
         if (windowSaidItsSize) startup.TargetKnown(new Viewport(270, 480, DemoContent.CanvasSize), WindowRenderer.Software);
-        var run = startup.TakeRun();
-        using var firstFrame = startup.TakeFirstFrame();
+        var run = startup.TakeRun(out var taken);
+        using var firstFrame = taken;
         using var session = new AppSession(services, DemoContent.Start, configure: null, run);
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
@@ -57,7 +57,7 @@ public sealed class StartupThreadTests : LogCheckedTests
         var startup = StartupThread.Begin(OpenServices, _ => throw new InvalidDataException("a broken table"));
         using var services = startup.TakeServices();
 
-        var fault = Assert.Throws<InvalidDataException>(startup.TakeRun);
+        var fault = Assert.Throws<InvalidDataException>(() => startup.TakeRun(out _));
         Assert.Equal("a broken table", fault.Message);
         // The thread is over: nothing is left to end, and the services go with nothing using them.
         startup.Abandon();
