@@ -103,7 +103,8 @@ public sealed class LogTests
 
         // Other tests log in parallel into the same global sinks, so look only at this test's lines.
         Assert.Equal([token + " one", token + " two"], Mine(memory.TakeLines(), token));
-        Assert.Empty(memory.TakeLines());
+        // A line another test wrote just before the removal may still land after the first take; none of this test's.
+        Assert.Empty(Mine(memory.TakeLines(), token));
         Assert.False(Log.RemoveSink(memory));
     }
 
